@@ -1,0 +1,154 @@
+using System.Numerics;
+using System.Text.Json;
+using Longshot.Engine.Logging;
+
+namespace Longshot.Engine.Content;
+
+/// <summary>
+/// Sprites, clips and fonts looked up by name in the assets folder. The sprite manifest
+/// ("sprites/sprites.json") gives sizes, pivots and slices without reading any pixels, so headless
+/// runs never touch an image.
+/// </summary>
+public static class Assets
+{
+    private const float DefaultPixelsPerUnit = 100f;
+    private static readonly Dictionary<string, Sprite> Sprites = new();
+    private static readonly Dictionary<string, AudioClip?> Clips = new();
+    private static readonly HashSet<string> Reported = new();
+    private static bool manifestRead;
+
+    public static string? Folder { get; set; }
+
+    public static string Root => Folder ?? GamePaths.Assets;
+
+    public static string SpritesFolder => Path.Combine(Root, "sprites");
+
+    public static string AudioFolder => Path.Combine(Root, "audio");
+
+    public static string FontsFolder => Path.Combine(Root, "fonts");
+
+    public static float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
+
+    public static IEnumerable<string> SpriteNames
+    {
+        get
+        {
+            EnsureManifest();
+            return Sprites.Keys;
+        }
+    }
+
+    /// <summary>True when the manifest lists the sprite.</summary>
+    public static bool HasSprite(string name)
+    {
+        EnsureManifest();
+        return Sprites.TryGetValue(name, out var s) && !s.IsMissing;
+    }
+
+    /// <summary>The sprite, or a placeholder (reported once) when the manifest lacks it.</summary>
+    public static Sprite Sprite(string name)
+    {
+        EnsureManifest();
+        if (Sprites.TryGetValue(name, out var s))
+        {
+            return s;
+        }
+
+        if (Reported.Add(name))
+        {
+            PlatformLog.Warn($"Missing sprite '{name}': drawing a placeholder.");
+        }
+
+        var placeholder = new Sprite(name, 64, 64, new Vector2(0.5f, 0.5f), PixelsPerUnit, isMissing: true);
+        Sprites[name] = placeholder;
+        return placeholder;
+    }
+
+    /// <summary>The clip, or null (reported once) when there is no such file.</summary>
+    public static AudioClip? Clip(string name)
+    {
+        if (Clips.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+
+        var path = Path.Combine(AudioFolder, name + ".wav");
+        AudioClip? clip = null;
+        if (WavHeader.TryReadLength(path, out var length))
+        {
+            clip = new AudioClip(name, length, path);
+        }
+        else if (Reported.Add("clip:" + name))
+        {
+            PlatformLog.Warn($"Missing or unreadable sound '{name}' ({path}): it stays silent.");
+        }
+
+        Clips[name] = clip;
+        return clip;
+    }
+
+    public static string FontPath(string name) => Path.Combine(FontsFolder, name + ".ttf");
+
+    /// <summary>Forgets everything looked up (tests that point the folder elsewhere).</summary>
+    public static void Reset()
+    {
+        Sprites.Clear();
+        Clips.Clear();
+        Reported.Clear();
+        manifestRead = false;
+    }
+
+    private static void EnsureManifest()
+    {
+        if (manifestRead)
+        {
+            return;
+        }
+
+        manifestRead = true;
+        var path = Path.Combine(SpritesFolder, "sprites.json");
+        if (!File.Exists(path))
+        {
+            PlatformLog.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
+            return;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("ppu", out var ppu))
+            {
+                PixelsPerUnit = ppu.GetSingle();
+            }
+
+            foreach (var entry in root.GetProperty("sprites").EnumerateObject())
+            {
+                Sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            PlatformLog.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
+        }
+    }
+
+    private static Sprite ReadSprite(string name, JsonElement e)
+    {
+        var w = e.GetProperty("w").GetInt32();
+        var h = e.GetProperty("h").GetInt32();
+        var pivot = new Vector2(0.5f, 0.5f);
+        if (e.TryGetProperty("pivot", out var p) && p.GetArrayLength() == 2)
+        {
+            pivot = new Vector2(p[0].GetSingle(), p[1].GetSingle());
+        }
+
+        var slice = Vector4.Zero;
+        if (e.TryGetProperty("slice", out var s) && s.GetArrayLength() == 4)
+        {
+            slice = new Vector4(s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle(), s[3].GetSingle());
+        }
+
+        return new Sprite(name, w, h, pivot, PixelsPerUnit, slice);
+    }
+}

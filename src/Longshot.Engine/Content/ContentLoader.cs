@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Longshot.Engine.Content;
+
+/// <summary>
+/// Loads data assets by resource path ("LevelResource" → content/LevelResource.json) and keeps them until
+/// unloaded. Types come with their source-generated JSON metadata, so nothing is found by reflection.
+/// </summary>
+public static class ContentLoader
+{
+    private static readonly Dictionary<string, object> Loaded = new();
+
+    public static string? Folder { get; set; }
+
+    private static string Root => Folder ?? GamePaths.ContentFolder;
+
+    public static string PathOf(string resourcePath) => Path.Combine(Root, resourcePath + ".json");
+
+    public static bool Exists(string resourcePath) => File.Exists(PathOf(resourcePath));
+
+    /// <summary>The asset at the path, loaded on first use. Throws <see cref="ContentException"/> when broken.</summary>
+    public static T Load<T>(string resourcePath, JsonTypeInfo<T> info)
+        where T : class
+    {
+        if (Loaded.TryGetValue(resourcePath, out var cached) && cached is T hit)
+        {
+            return hit;
+        }
+
+        var asset = Read(PathOf(resourcePath), info);
+        Loaded[resourcePath] = asset;
+        return asset;
+    }
+
+    public static bool IsLoaded(string resourcePath) => Loaded.ContainsKey(resourcePath);
+
+    public static void Unload(string resourcePath) => Loaded.Remove(resourcePath);
+
+    public static void UnloadAll() => Loaded.Clear();
+
+    public static T Read<T>(string file, JsonTypeInfo<T> info)
+        where T : class
+    {
+        var name = Path.GetFileName(file);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (FileNotFoundException)
+        {
+            throw new ContentException(name, "$", "the file is missing");
+        }
+        catch (DirectoryNotFoundException)
+        {
+            throw new ContentException(name, "$", "the file is missing");
+        }
+        catch (IOException e)
+        {
+            throw new ContentException(name, "$", $"cannot be read ({e.Message})", e);
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize(bytes, info) ?? throw new ContentException(name, "$", "the file holds null");
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" (line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1})" : string.Empty;
+            throw new ContentException(name, (e.Path ?? "$") + where, FirstSentence(e.Message), e);
+        }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

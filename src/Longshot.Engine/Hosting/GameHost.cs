@@ -1,0 +1,176 @@
+using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Randomness;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Hosting;
+
+/// <summary>
+/// Runs the scene frame by frame on a backend. One frame: input and queued main-thread actions →
+/// fixed physics steps and their contacts → update → routines → late update → destruction → render →
+/// end-of-frame routines.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private bool quitting;
+    private bool started;
+
+    public GameHost(IBackend backend, Action<Longshot.Engine.Scene> build, int seed)
+    {
+        Backend = backend;
+        Random = new RandomSource(seed);
+        RandomSource.Current = Random;
+        Scene = new Longshot.Engine.Scene(Clock, Input, Random) { Builder = build };
+        Longshot.Engine.Scene.Current = Scene;
+        MainThreadQueue.Shared = Scene.MainThread;
+    }
+
+    public IBackend Backend { get; }
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public Longshot.Engine.Scene Scene { get; }
+
+    public bool IsQuitting => quitting;
+
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised once when the application quits, after every listener heard it.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Raised after each frame; tools (screenshots, the bot's summary) hook here.</summary>
+    public event Action<GameHost>? FrameEnded;
+
+    /// <summary>Builds the scene and starts the backend. Idempotent.</summary>
+    public void Start()
+    {
+        if (started)
+        {
+            return;
+        }
+
+        started = true;
+        Backend.Start(this);
+        Scene.Build();
+    }
+
+    /// <summary>Runs one frame with the backend's measured frame time.</summary>
+    public void RunFrame() => RunFrame(Backend.MeasureFrameTime());
+
+    public void RunFrame(float frameTime)
+    {
+        Start();
+        Longshot.Engine.Scene.Current = Scene;
+        Scene.CompleteReload();
+        Clock.Advance(frameTime);
+
+        Input.BeginFrame();
+        Backend.PollInput(Input, this);
+        Scene.MainThread.Drain();
+
+        Scene.Physics.Advance(Clock.DeltaTime);
+        Scene.RunUpdate();
+        Scene.RunRoutines(endOfFrame: false);
+        Scene.RunLateUpdate();
+        Scene.FlushDestroyed();
+        Backend.Audio.Update(Scene.Services.GetOrCreate(() => new Audio.AudioRegistry()), Clock.DeltaTime);
+        Backend.Render(Scene);
+        Scene.RunRoutines(endOfFrame: true);
+        FrameEnded?.Invoke(this);
+        Backend.EndFrame();
+
+        if (Backend.CloseRequested)
+        {
+            Quit();
+        }
+    }
+
+    /// <summary>Runs frames until the application quits or the condition says stop.</summary>
+    public void Run(Func<GameHost, bool>? keepGoing = null)
+    {
+        Start();
+        while (!quitting && (keepGoing?.Invoke(this) ?? true))
+        {
+            RunFrame();
+        }
+
+        Quit();
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !quitting; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames of game time until the condition holds or the limit passes; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Clock.FixedDeltaTime);
+        for (var i = 0; i < frames && !quitting; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            RunFrame();
+        }
+
+        return condition();
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+        {
+            return;
+        }
+
+        HasFocus = hasFocus;
+        if (!hasFocus)
+        {
+            Input.Cancel();
+        }
+
+        foreach (var listener in Scene.FindAll<IApplicationListener>())
+        {
+            listener.OnApplicationFocus(hasFocus);
+        }
+
+        Storage.KeyValueStore.Current.Save();
+    }
+
+    /// <summary>Quits: every listener hears it once, the stores are saved.</summary>
+    public void Quit()
+    {
+        if (quitting)
+        {
+            return;
+        }
+
+        quitting = true;
+        foreach (var listener in Scene.FindAll<IApplicationListener>(includeInactive: true))
+        {
+            try
+            {
+                listener.OnApplicationQuit();
+            }
+            catch (Exception e)
+            {
+                PlatformLog.Error($"A quit handler failed: {e.Message}");
+            }
+        }
+
+        Storage.KeyValueStore.Current.Save();
+        Quitting?.Invoke();
+    }
+
+    public void Dispose() => Backend.Dispose();
+}

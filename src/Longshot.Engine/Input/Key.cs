@@ -1,0 +1,21 @@
+namespace Longshot.Engine.Input;
+
+/// <summary>The keys the game listens to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Left,
+    Right,
+    Up,
+    Down,
+    Tab,
+    Backspace,
+    F11,
+    F12,
+    LeftAlt,
+    RightAlt,
+    Count,
+}

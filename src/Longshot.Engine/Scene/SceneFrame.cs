@@ -1,0 +1,174 @@
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine;
+
+/// <summary>The phases of one frame, called by the host in this order.</summary>
+public sealed partial class Scene
+{
+    private readonly List<Routine> routineScratch = new();
+
+    /// <summary>Builds the scene's content; run at start-up and again on the frame after a reload.</summary>
+    public Action<Scene>? Builder { get; set; }
+
+    /// <summary>Raised after a reload destroyed the old objects and before the builder runs again.</summary>
+    public event Action? Reloading;
+
+    public void Build()
+    {
+        using (BeginBuild())
+        {
+            Builder?.Invoke(this);
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        // Components enabled since the last update start now, before anyone's first update.
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (!c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.IsStarted = true;
+                c.OnStarted();
+            }
+        }
+
+        pendingStart.RemoveAll(c => c.IsStarted || c.IsDestroyed);
+
+        var count = updaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = updaters[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.OnUpdate();
+            }
+        }
+    }
+
+    internal void RunRoutines(bool endOfFrame)
+    {
+        routineScratch.Clear();
+        routineScratch.AddRange(Routines);
+        var now = Clock.Time;
+        foreach (var r in routineScratch)
+        {
+            r.Tick(now, endOfFrame);
+        }
+
+        Routines.RemoveAll(r => !r.IsRunning);
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = lateUpdaters.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.OnLateUpdate();
+            }
+        }
+    }
+
+    /// <summary>Commits the destructions asked for during the frame, then a pending reload.</summary>
+    internal void FlushDestroyed()
+    {
+        if (reloadRequested)
+        {
+            foreach (var root in roots)
+            {
+                if (!root.KeepOnReload)
+                {
+                    Destroy(root);
+                }
+            }
+        }
+
+        // Destroying may destroy more (OnDestroyed handlers); loop until quiet.
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var comps = componentDestroyQueue.ToArray();
+                componentDestroyQueue.Clear();
+                foreach (var c in comps)
+                {
+                    c.FinishDestroy();
+                    c.Object.RemoveComponent(c);
+                    Physics.OnComponentDestroyed(c);
+                }
+
+                removedSinceCompaction = true;
+            }
+
+            if (destroyQueue.Count > 0)
+            {
+                var objs = destroyQueue.ToArray();
+                destroyQueue.Clear();
+                foreach (var obj in objs)
+                {
+                    DestroyNow(obj);
+                }
+            }
+        }
+
+        if (removedSinceCompaction)
+        {
+            removedSinceCompaction = false;
+            updaters.RemoveAll(c => c.IsDestroyed);
+            lateUpdaters.RemoveAll(c => c.IsDestroyed);
+            allComponents.RemoveAll(c => c.IsDestroyed);
+            pendingStart.RemoveAll(c => c.IsDestroyed);
+        }
+    }
+
+    /// <summary>Runs the builder again if a reload happened this frame. Called at the start of a frame.</summary>
+    internal void CompleteReload()
+    {
+        if (!reloadRequested)
+        {
+            return;
+        }
+
+        reloadRequested = false;
+        Reloading?.Invoke();
+        Build();
+    }
+
+    private bool removedSinceCompaction;
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        // Children go first so a parent's handlers still see a whole object while its children leave.
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            DestroyNow(child.Object);
+        }
+
+        foreach (var c in obj.Components.ToArray())
+        {
+            c.FinishDestroy();
+        }
+
+        Physics.OnObjectDestroyed(obj);
+        obj.MarkDestroyed();
+        if (obj.Transform.Parent is null)
+        {
+            roots.Remove(obj);
+        }
+        else
+        {
+            obj.Transform.DetachForDestroy();
+        }
+
+        removedSinceCompaction = true;
+    }
+}

@@ -1,0 +1,77 @@
+using Longshot.Engine.Logging;
+
+namespace Longshot.Engine.Storage;
+
+/// <summary>
+/// The engine's persistent key-value store of integers, floats and texts. Writes go to memory at
+/// once and to its own file ("engine.store") when <see cref="Save"/> runs: at focus change, quit and
+/// shutdown. A damaged file is moved aside and the previous copy restored, never a crash.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "engine.store";
+    private static ReadOnlySpan<byte> Magic => "LSKV"u8;
+
+    private readonly string path;
+    private Dictionary<string, object> values;
+    private bool dirty;
+
+    public KeyValueStore(string path)
+    {
+        this.path = path;
+        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store") ?? new Dictionary<string, object>();
+    }
+
+    /// <summary>The store of the running game; the host opens it in the data folder.</summary>
+    public static KeyValueStore Current { get; set; } = new(Path.Combine(Path.GetTempPath(), "longshot-unset", FileName));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+
+    public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    public void SetInt(string key, int value) => Put(key, value);
+
+    public void SetFloat(string key, float value) => Put(key, value);
+
+    public void SetString(string key, string value) => Put(key, value);
+
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        dirty = true;
+    }
+
+    public void Save()
+    {
+        if (!dirty && File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            AtomicFile.Write(path, TypedMapCodec.Encode(Magic, values));
+            dirty = false;
+        }
+        catch (IOException e)
+        {
+            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
+        }
+    }
+
+    private void Put(string key, object value)
+    {
+        values[key] = value;
+        dirty = true;
+    }
+}

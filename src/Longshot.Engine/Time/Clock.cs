@@ -1,0 +1,30 @@
+namespace Longshot.Engine.Time;
+
+/// <summary>
+/// The game clock. Frame time is clamped so a stall never teleports an arrow; game time is never
+/// scaled, so scaled and unscaled time are the same clock.
+/// </summary>
+public sealed class Clock
+{
+    /// <summary>The physics step.</summary>
+    public const float FixedDeltaTime = 1f / 60f;
+
+    /// <summary>The longest frame the simulation accepts.</summary>
+    public const float MaxDeltaTime = 1f / 30f;
+
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since the run started.</summary>
+    public double Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal void Advance(float rawDelta)
+    {
+        DeltaTime = float.IsFinite(rawDelta) ? Math.Clamp(rawDelta, 0f, MaxDeltaTime) : 0f;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

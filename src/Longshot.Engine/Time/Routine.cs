@@ -1,0 +1,151 @@
+using System.Collections;
+using Longshot.Engine;
+
+namespace Longshot.Engine.Time;
+
+/// <summary>A running iterator owned by a component. Nested iterators run to completion in place.</summary>
+public sealed class Routine
+{
+    // Tolerance for comparing accumulated float frame times with a wait's duration.
+    private const double TimeEpsilon = 1e-5;
+
+    private readonly Stack<IEnumerator> stack = new(2);
+    private double resumeAt;
+    private Func<bool>? until;
+    private Routine? waitingOn;
+    private long advancedOnFrame = -1;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal bool AtEndOfFrame { get; private set; }
+
+    internal void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        stack.Clear();
+        Owner.ForgetRoutine(this);
+    }
+
+    /// <summary>Resumes if its wait is over. Returns false once finished or stopped.</summary>
+    internal bool Tick(double now, bool endOfFrame)
+    {
+        if (!IsRunning)
+        {
+            return false;
+        }
+
+        if (AtEndOfFrame != endOfFrame)
+        {
+            return true;
+        }
+
+        // A routine that already ran this frame (it was just started) waits for the next one.
+        if (!endOfFrame && advancedOnFrame == Owner.Scene.Clock.FrameCount)
+        {
+            return true;
+        }
+
+        if (now + TimeEpsilon < resumeAt)
+        {
+            return true;
+        }
+
+        if (until is not null && !until())
+        {
+            return true;
+        }
+
+        if (waitingOn is { IsRunning: true })
+        {
+            return true;
+        }
+
+        Advance();
+        return IsRunning;
+    }
+
+    internal void Advance()
+    {
+        advancedOnFrame = Owner.Scene.Clock.FrameCount;
+        resumeAt = 0;
+        until = null;
+        waitingOn = null;
+        AtEndOfFrame = false;
+        while (IsRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch
+            {
+                Stop();
+                throw;
+            }
+
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    return;
+                case WaitSeconds s:
+                    resumeAt = Owner.Scene.Clock.Time + s.Duration;
+                    return;
+                case WaitUntil u:
+                    if (u.Condition())
+                    {
+                        continue;
+                    }
+
+                    until = u.Condition;
+                    return;
+                case WaitEndOfFrame:
+                    AtEndOfFrame = true;
+                    return;
+                case RoutineHandle h:
+                    waitingOn = h.Routine;
+                    return;
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+
+        if (IsRunning)
+        {
+            Stop();
+        }
+    }
+}
+
+/// <summary>Identifies one started routine so it can be stopped or waited on.</summary>
+public readonly struct RoutineHandle
+{
+    internal RoutineHandle(Routine routine) => Routine = routine;
+
+    internal Routine? Routine { get; }
+
+    public bool IsRunning => Routine is { IsRunning: true };
+}
