@@ -96,15 +96,15 @@ public abstract class Component
             return;
         }
 
-        foreach (var r in routines)
+        // Stop() takes each routine off the list.
+        while (routines.Count > 0)
         {
-            r.Stop();
+            routines[^1].Stop();
         }
-
-        routines.Clear();
     }
 
     internal void ForgetRoutine(Routine r) => routines?.Remove(r);
+
 
     /// <summary>Removes this component from its object at the end of the frame.</summary>
     public void Destroy() => Scene.DestroyComponent(this);

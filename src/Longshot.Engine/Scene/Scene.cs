@@ -53,7 +53,6 @@ public sealed partial class Scene
 
     internal bool IsDeferring => deferDepth > 0;
 
-    internal bool ReloadPending => reloadRequested;
 
     public SceneObject CreateObject(string name, Transform? parent = null)
     {

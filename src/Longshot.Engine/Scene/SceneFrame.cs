@@ -78,6 +78,8 @@ public sealed partial class Scene
     {
         if (reloadRequested)
         {
+            reloadRequested = false;
+            rebuildPending = true;
             foreach (var root in roots)
             {
                 if (!root.KeepOnReload)
@@ -128,17 +130,18 @@ public sealed partial class Scene
     /// <summary>Runs the builder again if a reload happened this frame. Called at the start of a frame.</summary>
     internal void CompleteReload()
     {
-        if (!reloadRequested)
+        if (!rebuildPending)
         {
             return;
         }
 
-        reloadRequested = false;
+        rebuildPending = false;
         Reloading?.Invoke();
         Build();
     }
 
     private bool removedSinceCompaction;
+    private bool rebuildPending;
 
     private void DestroyNow(SceneObject obj)
     {

@@ -1,0 +1,111 @@
+using System.Collections;
+using Longshot.Engine.Time;
+
+namespace Longshot.Engine.Tests.Time;
+
+public class RoutineTests
+{
+    private sealed class Runner : Component
+    {
+        public List<string> Log { get; } = new();
+
+        public IEnumerator WaitThenMark(float seconds, string mark)
+        {
+            Log.Add($"begin@{Clock.FrameCount}");
+            yield return Wait.Seconds(seconds);
+            Log.Add($"{mark}@{Clock.FrameCount}");
+        }
+
+        public IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                Log.Add($"tick@{Clock.FrameCount}");
+                yield return null;
+            }
+        }
+
+        public IEnumerator Nested()
+        {
+            yield return WaitThenMark(1f / 60f, "inner");
+            Log.Add($"outer@{Clock.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void Wait_in_game_time_resumes_on_the_frame_the_time_is_reached()
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        t.Frames(1);
+        r.StartRoutine(r.WaitThenMark(2.5f, "done"));
+
+        t.Frames(149);
+        Assert.Equal(["begin@1"], r.Log);
+        t.Frames(1);
+        Assert.Equal(["begin@1", "done@151"], r.Log);
+    }
+
+    [Fact]
+    public void A_routine_started_this_frame_resumes_next_frame_and_nested_ones_run_in_place()
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        r.StartRoutine(r.EveryFrame());
+        r.StartRoutine(r.Nested());
+        t.Frames(2);
+
+        Assert.Equal(["tick@0", "begin@0", "tick@1", "inner@1", "outer@1", "tick@2"], r.Log);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_stops_its_routines_and_a_handle_stops_one()
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        var ticking = r.StartRoutine(r.EveryFrame());
+        var waiting = r.StartRoutine(r.WaitThenMark(0.5f, "late"));
+        r.StopRoutine(waiting);
+        Assert.True(ticking.IsRunning);
+        Assert.False(waiting.IsRunning);
+
+        t.Frames(1);
+        r.Object.SetActive(false);
+        Assert.False(ticking.IsRunning);
+        r.Object.SetActive(true);
+        t.Frames(60);
+
+        Assert.Equal(["tick@0", "begin@0", "tick@1"], r.Log);
+    }
+
+    [Fact]
+    public void Wait_until_and_end_of_frame()
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        var open = false;
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => open);
+            r.Log.Add($"opened@{r.Scene.Clock.FrameCount}");
+            yield return Wait.EndOfFrame;
+            r.Log.Add($"end@{r.Scene.Clock.FrameCount}");
+        }
+
+        r.StartRoutine(Body());
+        t.Frames(3);
+        open = true;
+        t.Frames(1);
+        Assert.Equal(["opened@4", "end@4"], r.Log);
+    }
+
+    [Fact]
+    public void Frame_time_is_clamped_so_a_stall_never_jumps_the_clock()
+    {
+        using var t = new TestHost();
+        t.Host.RunFrame(5f);
+        Assert.Equal(Clock.MaxDeltaTime, t.Host.Clock.DeltaTime);
+        t.Host.RunFrame(float.NaN);
+        Assert.Equal(0, t.Host.Clock.DeltaTime);
+    }
+}
