@@ -1,0 +1,96 @@
+using Longshot.Core;
+using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Randomness;
+using Longshot.Engine.Time;
+using Talvo;
+
+namespace Longshot.Game.Tests.Core;
+
+/// <summary>The game's one dispatcher and the platform log are process-wide, hence the collection.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class EventDispatcherTests : IDisposable
+{
+    private readonly List<(LogLevel Level, string Text)> lines = new();
+    private readonly List<string> calls = new();
+
+    public EventDispatcherTests()
+    {
+        EventDispatcher.Instance.RemoveAllListeners();
+        PlatformLog.LineWritten += Record;
+    }
+
+    public void Dispose()
+    {
+        PlatformLog.LineWritten -= Record;
+        EventDispatcher.Instance.RemoveAllListeners();
+    }
+
+    [Fact]
+    public void Registering_a_handler_twice_warns_and_keeps_the_first_priority()
+    {
+        var first = new Probe("first", calls);
+        var second = new Probe("second", calls);
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, first.OnCoins, 0);
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, second.OnCoins, 1);
+
+        // Re-registering "first" behind "second" is refused, so it still comes first.
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, first.OnCoins, 5);
+        EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, 250);
+
+        Assert.Equal(new[] { "first:250", "second:250" }, calls);
+        var warning = Assert.Single(lines);
+        Assert.Equal(
+            (LogLevel.Warning, "PriorityEventDispatcher::AddListener : (COIN_CHANGE, Probe.OnCoins) already added"),
+            warning);
+    }
+
+    [Fact]
+    public void Removing_what_is_not_there_says_nothing()
+    {
+        var probe = new Probe("p", calls);
+        EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, probe.OnCoins);
+        EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, probe.OnCoins, 0);
+        EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, new Probe("other", calls).OnCoins);
+        EventDispatcher.Instance.Dispatch(EventType.USE_SKILL, null);
+        Assert.Empty(lines);
+        Assert.Same(EventDispatcher.Instance, EventDispatcher.Instance);
+    }
+
+    [Theory]
+    [InlineData("LOAD_LAP", EventType.LOAD_LAP, true)]
+    [InlineData("START_LEVEL", EventType.START_LEVEL, true)] // no code sends it, the scene still may listen
+    [InlineData("NONE", EventType.NONE, false)]
+    [InlineData("load_lap", EventType.NONE, false)]
+    [InlineData("24", EventType.NONE, false)]
+    [InlineData("LOAD_LAP, COIN_CHANGE", EventType.NONE, false)]
+    [InlineData("", EventType.NONE, false)]
+    public void Event_listener_resolves_names_and_follows_its_enabled_state(string name, EventType resolved, bool hears)
+    {
+        var scene = new Longshot.Engine.Scene(new Clock(), new InputState(), new RandomSource(1));
+        var holder = scene.CreateObject("listener");
+        var heard = 0;
+        var listener = holder.Add<EventListener>(l =>
+        {
+            l.eventName = name;
+            l.handler.Add(() => heard++);
+        });
+
+        Assert.Equal(resolved, listener.eventType);
+        EventDispatcher.Instance.Dispatch(resolved, "ignored");
+        Assert.Equal(hears ? 1 : 0, heard);
+
+        holder.SetActive(false);
+        EventDispatcher.Instance.Dispatch(resolved, "ignored");
+        Assert.Equal(hears ? 1 : 0, heard);
+        Assert.Empty(lines);
+    }
+
+    private void Record(LogLevel level, string text) => lines.Add((level, text));
+
+    private sealed class Probe(string name, List<string> calls)
+    {
+        public void OnCoins(EventType key, object? data) => calls.Add($"{name}:{data}");
+    }
+}
