@@ -1,4 +1,5 @@
 using Longshot.SoundGen.Effects;
+using Longshot.SoundGen.Music;
 using Longshot.SoundGen.Music.Tracks;
 using Longshot.SoundGen.Voice;
 
@@ -9,12 +10,12 @@ public static class Catalog
 {
     public static IEnumerable<Clip> All()
     {
-        yield return Music("main_theme", MainTheme.Render);
-        yield return Music("store_theme", StoreTheme.Render);
-        yield return Music("stage1", Meadow.Render);
-        yield return Music("stage2", Desert.Render);
-        yield return Music("stage3", Snow.Render);
-        yield return Music("stage4", Castle.Render);
+        yield return Music("main_theme", MainTheme.Compose);
+        yield return Music("store_theme", StoreTheme.Compose);
+        yield return Music("stage1", Meadow.Compose);
+        yield return Music("stage2", Desert.Compose);
+        yield return Music("stage3", Snow.Compose);
+        yield return Music("stage4", Castle.Compose);
 
         for (int i = 0; i < 3; i++)
         {
@@ -38,7 +39,8 @@ public static class Catalog
         yield return Effect("shield", SkillSounds.Shield);
     }
 
-    private static Clip Music(string name, Func<int, double[]> render) => new("music/" + name, ClipKind.Music, render);
+    private static Clip Music(string name, Func<Song> compose) =>
+        new("music/" + name, ClipKind.Music, rate => LoopRenderer.Render(compose(), rate));
 
     private static Clip Effect(string name, Func<int, double[]> render) => new("sfx/" + name, ClipKind.Effect, render);
 }

@@ -1,7 +1,7 @@
 namespace Longshot.SoundGen.Dsp;
 
 // A two-pole resonance given by centre frequency and bandwidth, with unity gain at DC so a chain
-// of them shapes a spectrum the way a vocal tract does (each formant lifts its region, none
+// of them shapes the tone colour the way a vocal tract does (each formant lifts its region, none
 // changes the overall level).
 public sealed class Resonator(int sampleRate)
 {

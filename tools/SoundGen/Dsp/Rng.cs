@@ -1,6 +1,6 @@
 namespace Longshot.SoundGen.Dsp;
 
-// SplitMix64: tiny, fast and fully specified, so a seed renders the same noise on every run.
+// SplitMix64: tiny, fast and defined to the bit, so a seed renders the same noise on every run.
 public sealed class Rng(ulong seed)
 {
     private ulong state = seed;

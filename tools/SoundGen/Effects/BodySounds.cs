@@ -31,37 +31,43 @@ public static class BodySounds
         return sound;
     }
 
-    // Wood and string under growing tension: stick-slip ticks that come faster as the draw goes on,
-    // each ringing the limb's resonances, over a faint rub of the string through the fingers.
+    // Wood and string under growing tension: stick-slip ticks, irregular but fast enough to be heard
+    // as a low creaking buzz that rises as the draw goes on, each ringing the limb's resonances,
+    // over a faint rub of the string through the fingers.
     public static double[] BowDraw(int sampleRate)
     {
         const double Length = 0.5;
         var random = new Rng(95);
         double[] ticks = Signal.Seconds(Length, sampleRate);
-        var rate = new Curve((0, 25), (0.35, 70), (Length, 40));
+        var rate = new Curve((0, 55), (0.35, 130), (Length, 90));
         var loudness = new Curve((0, 0.3), (0.08, 1), (0.38, 0.9), (Length, 0));
         for (double t = 0.01; t < Length - 0.02; t += 1.0 / rate.At(t) * random.Range(0.6, 1.4))
         {
             int n = (int)(t * sampleRate);
-            ticks[n] += loudness.At(t) * random.Range(0.4, 1.0);
+            ticks[n] += loudness.At(t) * random.Range(0.5, 1.0);
         }
 
         double[] creak = new double[ticks.Length];
-        foreach (var (freq, q, gain) in new[] { (420.0, 9.0, 1.0), (910.0, 8.0, 0.6), (1650.0, 7.0, 0.3) })
+        foreach (var (freq, q, gain) in new[] { (420.0, 6.0, 1.0), (910.0, 6.0, 0.6), (1650.0, 5.0, 0.3) })
         {
+            // A band-pass passes only a sliver of a single-sample tick; this restores its level.
             var limb = Biquad.BandPass(sampleRate, freq, q);
+            double lift = q * sampleRate / (Math.PI * freq);
             for (int n = 0; n < ticks.Length; n++)
             {
-                creak[n] += limb.Process(ticks[n]) * gain;
+                creak[n] += limb.Process(ticks[n]) * gain * lift;
             }
         }
+
+        var woody = Biquad.LowPass(sampleRate, 2800, 0.7);
+        woody.ProcessInPlace(creak);
 
         var rub = Biquad.BandPass(sampleRate, 2200, 0.7);
         var noise = new Rng(96);
         for (int n = 0; n < creak.Length; n++)
         {
             double t = (double)n / sampleRate;
-            creak[n] += rub.Process(noise.Bipolar()) * 0.04 * loudness.At(t);
+            creak[n] += rub.Process(noise.Bipolar()) * 0.06 * loudness.At(t);
         }
 
         return creak;

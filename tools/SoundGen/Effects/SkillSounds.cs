@@ -22,10 +22,11 @@ public static class SkillSounds
         }
 
         var brittle = Biquad.HighPass(sampleRate, 2500, 0.7);
+        var dull = Biquad.LowPass(sampleRate, 8000, 0.7);
         var ring = Biquad.BandPass(sampleRate, 5200, 3);
         for (int n = 0; n < crackle.Length; n++)
         {
-            double x = brittle.Process(crackle[n]);
+            double x = dull.Process(brittle.Process(crackle[n]));
             crackle[n] = x + ring.Process(x) * 2;
         }
 
@@ -84,7 +85,7 @@ public static class SkillSounds
             shimmer[n] = tone * tremolo * Envelope.Adsr(t, 0.4, 0.08, 0.2, 0.6, 0.12);
         }
 
-        Signal.AddAt(sound, shimmer, 0.03, sampleRate, 0.12);
+        Signal.AddAt(sound, shimmer, 0.03, sampleRate, 0.2);
         return OneShot.EndSoftly(Reverb.AddRoom(sound, sampleRate, 0.35, 0.4), sampleRate, 0.85, 0.2);
     }
 }

@@ -18,10 +18,11 @@ public static class LoopRenderer
 
     public static int LoopLength(Song song, int sampleRate) => SamplesPerBeat(song, sampleRate) * song.BeatsPerBar * song.Bars;
 
-    public static double[] Render(Song song, int sampleRate, ulong seed)
+    public static double[] Render(Song song, int sampleRate)
     {
         int samplesPerBeat = SamplesPerBeat(song, sampleRate);
         double secondsPerBeat = (double)samplesPerBeat / sampleRate;
+        ulong seed = song.Seed;
         int length = LoopLength(song, sampleRate) + (int)((RingOutSeconds + HallTailSeconds) * sampleRate);
         var mix = new double[length];
         var send = new double[length];

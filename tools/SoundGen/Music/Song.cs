@@ -15,6 +15,9 @@ public sealed class Song(double bpm, int beatsPerBar, int bars)
 
     public int Bars { get; } = bars;
 
+    // Seeds the small variations in how the notes are played.
+    public ulong Seed { get; init; }
+
     public double RoomSize { get; init; } = 0.82;
 
     public double Damping { get; init; } = 0.45;

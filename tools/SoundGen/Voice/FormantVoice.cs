@@ -6,11 +6,14 @@ namespace Longshot.SoundGen.Voice;
 // A source-filter voice. The source is a glottal pulse (the flow of each opening rises and falls
 // as x² − x³, and what the tract hears is its slope, with the sharp step at closure) plus breath
 // noise gated by that flow. It passes through five formant resonators in series, as through a
-// throat and mouth; hiss from lips or throat is added beside the tract.
+// throat and mouth; hiss from lips or throat is added beside the tract. Five resonators alone
+// would leave nothing above 5 kHz, so a little of the voiced source's upper band bypasses them,
+// as the higher formants of a real tract would let through.
 public static class FormantVoice
 {
     private const double OpenQuotient = 0.6;
     private const double F4 = 3500, F5 = 4500;
+    private const double Presence = 1.2;
 
     public static double[] Render(Utterance voice, int sampleRate, ulong seed)
     {
@@ -19,6 +22,8 @@ public static class FormantVoice
         tract[3].Set(F4, 250);
         tract[4].Set(F5, 300);
         var tilt = new OnePole(sampleRate, 4000);
+        var presenceLow = Biquad.HighPass(sampleRate, 3500, 0.7);
+        var presenceHigh = Biquad.LowPass(sampleRate, 9000, 0.7);
         var hissBand = Biquad.BandPass(sampleRate, voice.HissHz, 0.9);
         var dcBlock = new OnePole(sampleRate, 40);
 
@@ -40,7 +45,8 @@ public static class FormantVoice
 
             var (slope, flow) = Pulse(phase);
             double aspiration = random.Bipolar() * voice.Breath.At(t) * (0.3 + 4 * flow);
-            double source = tilt.LowPass(slope * periodShimmer) + aspiration * 0.5;
+            double voiced = tilt.LowPass(slope * periodShimmer);
+            double source = voiced + aspiration * 0.5;
 
             if (n % 32 == 0)
             {
@@ -56,7 +62,7 @@ public static class FormantVoice
             }
 
             double hiss = hissBand.Process(random.Bipolar()) * voice.Hiss.At(t);
-            double mixed = spoken * voice.Loudness.At(t) + hiss;
+            double mixed = (spoken + presenceHigh.Process(presenceLow.Process(voiced)) * Presence) * voice.Loudness.At(t) + hiss;
             samples[n] = dcBlock.HighPass(mixed);
         }
 

@@ -20,22 +20,22 @@ public static class Castle
 
     private const string Bells = "D3:4 | r:4 | r:4 | r:4 | r:4 | r:4 | r:4 | r:4 | D3:4 | r:4 | r:4 | r:4 | r:4 | r:4 | r:4 | r:4";
 
-    public static double[] Render(int sampleRate)
+    public static Song Compose()
     {
         var chords = Progression.Parse(Chords, BeatsPerBar);
         var tune = Phrase.Parse(Tune, BeatsPerBar);
         var allBars = Rhythm.Bars(0, Bars);
         const double Half = 8 * BeatsPerBar;
 
-        var song = new Song(116, BeatsPerBar, Bars) { RoomSize = 0.86, Damping = 0.55 }
+        var song = new Song(116, BeatsPerBar, Bars) { RoomSize = 0.86, Damping = 0.55, Seed = 600 }
             .Add(new Brass(0.35, 601), tune, 0.5, 0.35)
             .Add(new StringPad(0.3, 0.4, 1500, 602), tune.Where(n => n.Beat >= Half).Select(n => n.Shift(0, 12)), 0.22, 0.4)
             .Add(PluckedString.Pizzicato(), Patterns.Voiced(chords, "1:.5 1:.5 8:.5 1:.5 1:.5 1:.5 8:.5 5:.5", 38, 0.6), 0.4, 0.15, 0.6)
             .Add(new StringPad(0.5, 0.6, 900, 603), Patterns.Held(chords, 50, 0.55), 0.2, 0.4, 1.0)
-            .Add(PluckedString.Harp(), Patterns.Arpeggio(chords, "0 1 2 1 3 2 1 2", 0.5, 62, 0.35), 0.1, 0.4)
-            .Add(StruckDrum.Timpani(604), Patterns.Voiced(chords, "1:2 1:1.5 1:.5", 38, 0.7), 0.35, 0.35)
+            .Add(PluckedString.Harp(), Patterns.Arpeggio(chords, "0 1 2 1 3 2 1 2", 0.5, 62, 0.35), 0.15, 0.4)
+            .Add(StruckDrum.Timpani(604), Patterns.Voiced(chords, "1:2 1:1.5 1:.5", 38, 0.7), 0.25, 0.35)
             .Add(StruckDrum.Bodhran(605), Rhythm.Steps("X..x .... x..x ..o.", 0.25, BeatsPerBar, allBars, 40), 0.22, 0.2)
             .Add(Bell.Tolling(), Phrase.Parse(Bells, BeatsPerBar), 0.22, 0.6);
-        return LoopRenderer.Render(song, sampleRate, 600);
+        return song;
     }
 }

@@ -18,7 +18,7 @@ public static class Desert
         A4:.5 B4:.5 C5:.5 D5:.5 E5:1 F5:.5 E5:.5 | D5:1 C5:.5 B4:.5 C5:.5 B4:.5 A4:1 | A4:.5 G#4:.5 F4:.5 A4:.5 G#4:1 F4:1 | E4:4
         """;
 
-    public static double[] Render(int sampleRate)
+    public static Song Compose()
     {
         var chords = Progression.Parse(Chords, BeatsPerBar);
         var tune = Phrase.Parse(Tune, BeatsPerBar);
@@ -26,16 +26,16 @@ public static class Desert
         const double Half = 8 * BeatsPerBar;
         var drone = Phrase.Parse(string.Join(" | ", Enumerable.Repeat("E2+B2:4", Bars)), BeatsPerBar);
 
-        var song = new Song(120, BeatsPerBar, Bars) { RoomSize = 0.8, Damping = 0.5 }
-            .Add(PluckedString.Oud(), tune.Where(n => n.Beat < Half), 0.55, 0.2, 0.95)
+        var song = new Song(120, BeatsPerBar, Bars) { RoomSize = 0.8, Damping = 0.5, Seed = 400 }
+            .Add(PluckedString.Oud(), tune.Where(n => n.Beat < Half), 0.8, 0.2, 0.95)
             .Add(Flute.Ney(401), tune.Where(n => n.Beat >= Half).Select(n => n.Shift(0, 12)), 0.3, 0.35)
-            .Add(PluckedString.Oud(), Patterns.Arpeggio(chords.Where(c => c.Beat >= Half), "0 2 1 2", 1, 52, 0.45), 0.22, 0.2)
+            .Add(PluckedString.Oud(), Patterns.Arpeggio(chords.Where(c => c.Beat >= Half), "0 2 1 2", 1, 52, 0.45), 0.35, 0.2)
             .Add(new StringPad(0.6, 0.6, 1200, 402), drone, 0.14, 0.3, 1.0)
             .Add(new StringPad(0.4, 0.5, 1600, 403), Patterns.Held(chords, 52, 0.5), 0.07, 0.4)
             .Add(PluckedString.Bass(), Patterns.Voiced(chords, "1:1.5 1:.5 5:1 1:1", 40, 0.75), 0.4, 0.1, 0.7)
             .Add(StruckDrum.Doum(404), Rhythm.Steps("X... x...", 0.5, BeatsPerBar, allBars, 43), 0.5, 0.1)
-            .Add(StruckDrum.Tek(405), Rhythm.Steps(".xox ..x.", 0.5, BeatsPerBar, allBars, 72), 0.28, 0.15)
-            .Add(StruckDrum.Tambourine(406), Rhythm.Steps("x.o. o.o. x.o. o.oo", 0.25, BeatsPerBar, allBars, 110), 0.05, 0.15);
-        return LoopRenderer.Render(song, sampleRate, 400);
+            .Add(StruckDrum.Tek(405), Rhythm.Steps(".xox ..x.", 0.5, BeatsPerBar, allBars, 72), 0.4, 0.15)
+            .Add(StruckDrum.Tambourine(406), Rhythm.Steps("x.o. o.o. x.o. o.oo", 0.25, BeatsPerBar, allBars, 110), 0.1, 0.15);
+        return song;
     }
 }

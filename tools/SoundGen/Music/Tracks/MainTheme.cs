@@ -23,7 +23,7 @@ public static class MainTheme
         G2:4 | r:4 | r:4 | A2:2 A2:2 | G2:4 | r:4 | r:4 | A2:1 A2:1 A2:1 A2:1
         """;
 
-    public static double[] Render(int sampleRate)
+    public static Song Compose()
     {
         var chords = Progression.Parse(Chords, BeatsPerBar);
         var tune = Phrase.Parse(Tune, BeatsPerBar);
@@ -31,17 +31,17 @@ public static class MainTheme
         var fillBars = new[] { 7, 15 };
         var plainBars = allBars.Except(fillBars);
 
-        var song = new Song(120, BeatsPerBar, Bars)
+        var song = new Song(120, BeatsPerBar, Bars) { Seed = 100 }
             .Add(new Brass(0.7, 101), tune.Select(n => n.Shift(0, -12)), 0.55, 0.25)
             .Add(Flute.Recorder(102), tune.Where(n => n.Beat >= 8 * BeatsPerBar), 0.3, 0.3)
             .Add(new StringPad(0.2, 0.35, 2400, 103), Patterns.Held(chords, 55, 0.6), 0.12, 0.4)
-            .Add(PluckedString.Lute(), Patterns.Arpeggio(chords, "0 1 2 3 4 3 2 1", 0.5, 50, 0.55), 0.22, 0.2)
-            .Add(PluckedString.Bass(), Patterns.Voiced(chords, "1:1 5:1 8:1 5:1", 38, 0.8), 0.5, 0.1, 0.7)
-            .Add(StruckDrum.Timpani(104), Phrase.Parse(Timpani, BeatsPerBar), 0.45, 0.3)
-            .Add(new Kick(52, 0.22, 105), Rhythm.Steps("X... .... x... ....", 0.25, BeatsPerBar, allBars), 0.35, 0.1)
-            .Add(StruckDrum.Snare(106), Rhythm.Steps(".... x... ..o. x..o", 0.25, BeatsPerBar, plainBars), 0.12, 0.25)
-            .Add(StruckDrum.Snare(107), Rhythm.Steps(".... x... xoxo xxxx", 0.25, BeatsPerBar, fillBars), 0.12, 0.25)
-            .Add(StruckDrum.Tambourine(108), Rhythm.Steps(".o.x .o.x", 0.5, BeatsPerBar, allBars, 111), 0.06, 0.2);
-        return LoopRenderer.Render(song, sampleRate, 100);
+            .Add(PluckedString.Lute(), Patterns.Arpeggio(chords, "0 1 2 3 4 3 2 1", 0.5, 50, 0.55), 0.35, 0.2)
+            .Add(PluckedString.Bass(), Patterns.Voiced(chords, "1:1 5:1 8:1 5:1", 38, 0.8), 0.35, 0.1, 0.7)
+            .Add(StruckDrum.Timpani(104), Phrase.Parse(Timpani, BeatsPerBar), 0.3, 0.3)
+            .Add(new Kick(52, 0.22, 105), Rhythm.Steps("X... .... x... ....", 0.25, BeatsPerBar, allBars), 0.25, 0.1)
+            .Add(StruckDrum.Snare(106), Rhythm.Steps(".... x... ..o. x..o", 0.25, BeatsPerBar, plainBars), 0.25, 0.25)
+            .Add(StruckDrum.Snare(107), Rhythm.Steps(".... x... xoxo xxxx", 0.25, BeatsPerBar, fillBars), 0.25, 0.25)
+            .Add(StruckDrum.Tambourine(108), Rhythm.Steps(".o.x .o.x", 0.5, BeatsPerBar, allBars, 111), 0.12, 0.2);
+        return song;
     }
 }

@@ -29,7 +29,7 @@ public static class Meadow
         G4:2 B4:1 D5:2 G5:1 | E5:2 G5:1 E5:1 D5:1 C5:1 | B4:1 D5:1 B4:1 A4:1 F#4:1 A4:1 | G4:3 D4:1 E4:1 F#4:1
         """;
 
-    public static double[] Render(int sampleRate)
+    public static Song Compose()
     {
         const int Strain = 8 * BeatsPerBar;
         var chords = Progression.Parse($"{ChordsA} | {ChordsB} | {ChordsLastA}", BeatsPerBar);
@@ -38,15 +38,15 @@ public static class Meadow
         var last = Phrase.Parse(StrainLastA, BeatsPerBar, 2 * Strain);
         var allBars = Rhythm.Bars(0, Bars);
 
-        var song = new Song(300, BeatsPerBar, Bars) { RoomSize = 0.78 }
+        var song = new Song(300, BeatsPerBar, Bars) { RoomSize = 0.78, Seed = 300 }
             .Add(PluckedString.Harp(), first.Concat(last), 0.5, 0.25, 0.9)
-            .Add(Flute.Recorder(301), second, 0.42, 0.3)
+            .Add(Flute.Recorder(301), second, 0.32, 0.3)
             .Add(Flute.Whistle(302), last.Select(n => n.Shift(0, 12)), 0.3, 0.3)
-            .Add(PluckedString.Harp(), Patterns.Arpeggio(chords, "0 1 2 3 2 1", 1, 55, 0.45, BeatsPerBar), 0.2, 0.25)
-            .Add(PluckedString.Bass(), Patterns.Voiced(chords, "1:3 5:3", 38, 0.8, BeatsPerBar), 0.5, 0.1, 0.8)
+            .Add(PluckedString.Harp(), Patterns.Arpeggio(chords, "0 1 2 3 2 1", 1, 55, 0.45, BeatsPerBar), 0.25, 0.25)
+            .Add(PluckedString.Bass(), Patterns.Voiced(chords, "1:3 5:3", 38, 0.8, BeatsPerBar), 0.35, 0.1, 0.8)
             .Add(new StringPad(0.4, 0.5, 1600, 303), Patterns.Held(chords, 52, 0.5), 0.06, 0.4)
-            .Add(StruckDrum.Bodhran(304), Rhythm.Steps("Xox Xox", 1, BeatsPerBar, allBars, 48), 0.3, 0.15)
-            .Add(StruckDrum.Shaker(305), Rhythm.Steps("x.o x.o", 1, BeatsPerBar, allBars), 0.05, 0.1);
-        return LoopRenderer.Render(song, sampleRate, 300);
+            .Add(StruckDrum.Bodhran(304), Rhythm.Steps("Xox Xox", 1, BeatsPerBar, allBars, 48), 0.25, 0.15)
+            .Add(StruckDrum.Shaker(305), Rhythm.Steps("x.o x.o", 1, BeatsPerBar, allBars), 0.14, 0.1);
+        return song;
     }
 }

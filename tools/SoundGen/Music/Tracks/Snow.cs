@@ -23,16 +23,16 @@ public static class Snow
         r:4 | r:3 F#6:1 | r:4 | r:2 E6:2
         """;
 
-    public static double[] Render(int sampleRate)
+    public static Song Compose()
     {
         var chords = Progression.Parse(Chords, BeatsPerBar);
 
-        var song = new Song(90, BeatsPerBar, Bars) { RoomSize = 0.88, Damping = 0.3 }
+        var song = new Song(90, BeatsPerBar, Bars) { RoomSize = 0.88, Damping = 0.3, Seed = 500 }
             .Add(Flute.Recorder(501), Phrase.Parse(Tune, BeatsPerBar), 0.34, 0.5)
             .Add(Bell.Celesta(), Patterns.Arpeggio(chords, "0 2 4 3 5 4 2 1", 0.5, 62, 0.5), 0.3, 0.45)
             .Add(new StringPad(0.9, 1.0, 1400, 502), Patterns.Held(chords, 57, 0.55), 0.16, 0.5, 1.0)
             .Add(new StringPad(1.2, 1.2, 700, 503), Patterns.Voiced(chords, "1:4", 38, 0.7), 0.2, 0.3, 1.0)
             .Add(Bell.Glockenspiel(), Phrase.Parse(Glints, BeatsPerBar), 0.1, 0.6);
-        return LoopRenderer.Render(song, sampleRate, 500);
+        return song;
     }
 }
