@@ -71,10 +71,12 @@ public sealed class GameHost : IDisposable
         Input.BeginFrame();
         Backend.PollInput(Input, this);
         Scene.MainThread.Drain();
+        UI.UISystem.For(Scene).Process(Input);
 
         Scene.Physics.Advance(Clock.DeltaTime);
         Scene.RunUpdate();
         Scene.RunRoutines(endOfFrame: false);
+        Tween.TweenRunner.For(Scene).Tick(Clock.DeltaTime);
         Scene.RunLateUpdate();
         Scene.FlushDestroyed();
         Backend.Audio.Update(Scene.Services.GetOrCreate(() => new Audio.AudioRegistry()), Clock.DeltaTime);

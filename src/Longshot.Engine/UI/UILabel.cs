@@ -1,0 +1,123 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>
+/// Text in an interface box: wrapped at the box's width (unless <see cref="WordWrap"/> is off), placed
+/// by <see cref="Alignment"/>, drawn with an optional outline or drop shadow. With
+/// <see cref="AutoShrink"/> the size steps down (to <see cref="MinFontSize"/> at least) until the text
+/// fits the box. Measuring uses the scene's <see cref="ITextMeasurer"/>.
+/// </summary>
+public class UILabel : UIGraphic
+{
+    private const float ShrinkStep = 1f;
+
+    private readonly TextLayout layout = new();
+    private string text = string.Empty;
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>"display" or "text".</summary>
+    public string FontName { get; set; } = "text";
+
+    /// <summary>Font height in screen pixels.</summary>
+    public float FontSize { get; set; } = 36f;
+
+    public Alignment Alignment { get; set; } = Alignment.Center;
+
+    public bool WordWrap { get; set; } = true;
+
+    public bool AutoShrink { get; set; }
+
+    public float MinFontSize { get; set; } = 12f;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in pixels; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color ShadowColor { get; set; } = Color.Black.WithAlpha(0.5f);
+
+    /// <summary>Shadow offset in pixels (y up, so (2, -2) falls down-right); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
+    public UILabel()
+    {
+        // Text rarely wants to swallow clicks meant for what lies under it.
+        RaycastTarget = false;
+    }
+
+    /// <summary>The size the text is drawn at after shrinking to fit.</summary>
+    public float ResolvedFontSize
+    {
+        get
+        {
+            Refresh();
+            return resolvedSize;
+        }
+    }
+
+    /// <summary>The laid-out lines; place each with <see cref="LineOrigin"/>.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            Refresh();
+            return layout.Lines;
+        }
+    }
+
+    public float LineHeight
+    {
+        get
+        {
+            Refresh();
+            return layout.LineHeight;
+        }
+    }
+
+    /// <summary>The size the text takes (widest line, all lines' height).</summary>
+    public Vector2 TextSize
+    {
+        get
+        {
+            Refresh();
+            return layout.Size;
+        }
+    }
+
+    /// <summary>Top-left of line <paramref name="index"/> in the box's local frame.</summary>
+    public Vector2 LineOrigin(int index)
+    {
+        Refresh();
+        return layout.LineOrigin(index, Rect.LocalRect, Alignment);
+    }
+
+    private float resolvedSize;
+
+    private void Refresh()
+    {
+        var measurer = TextMeasure.For(Object?.Scene);
+        var box = Rect.LocalRect;
+        var wrap = WordWrap ? MathF.Max(1f, box.Width) : float.PositiveInfinity;
+        var size = FontSize;
+        layout.Update(text, FontName, size, wrap, measurer);
+        if (AutoShrink)
+        {
+            while (size > MinFontSize && !Fits(box))
+            {
+                size = MathF.Max(MinFontSize, size - ShrinkStep);
+                layout.Update(text, FontName, size, wrap, measurer);
+            }
+        }
+
+        resolvedSize = size;
+    }
+
+    private bool Fits(Rect box) => layout.Size.Y <= box.Height + 0.01f && layout.Size.X <= box.Width + 0.01f;
+}
