@@ -17,5 +17,7 @@ public enum Key
     F12,
     LeftAlt,
     RightAlt,
+    F,
+    H,
     Count,
 }

@@ -83,17 +83,18 @@ public sealed partial class Scene
             return;
         }
 
-        for (var i = 0; i < deferred.Count; i++)
+        // One batch: a component created here may build a template, whose scope then ends with a batch
+        // of its own instead of running (and clearing) this one from inside it.
+        var batch = deferred.ToArray();
+        deferred.Clear();
+        foreach (var c in batch)
         {
-            var c = deferred[i];
             if (!c.IsDestroyed && c.Object.ActiveInHierarchy)
             {
                 c.Create();
                 c.RefreshEnabled();
             }
         }
-
-        deferred.Clear();
     }
 
     internal void DeferLifecycle(Component c)

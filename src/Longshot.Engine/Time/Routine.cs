@@ -98,6 +98,12 @@ public sealed class Routine
                 throw;
             }
 
+            // The body stopped its own routine (say, by deactivating or returning its object to a pool).
+            if (!IsRunning)
+            {
+                return;
+            }
+
             if (!moved)
             {
                 stack.Pop();

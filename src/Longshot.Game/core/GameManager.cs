@@ -1,0 +1,219 @@
+using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Logging;
+using Longshot.Persistence;
+using Talvo;
+
+namespace Longshot.Core;
+
+/// <summary>
+/// Owns the scene's managers and the game state. Every phase change runs the same-named operation on
+/// each manager in list order, then is announced on the dispatcher, and only then is the state set:
+/// managers and listeners alike still see the state the game is leaving.
+/// </summary>
+public class GameManager : Manager, IApplicationListener
+{
+    private static GameManager? instance;
+
+    // Class-wide on purpose: it is read everywhere without an instance and survives a scene reload.
+    private static GameState gameState = GameState.None;
+
+    private List<Manager> managers = new();
+
+    public delegate void ActionManager(IManager manager);
+
+    /// <summary>
+    /// The live manager of the running scene. The first read that finds one in the scene records it and
+    /// initialises it at once, so its own start-up later does not initialise it again.
+    /// </summary>
+    public static GameManager? Instance
+    {
+        get
+        {
+            if (!IsLive(instance))
+            {
+                instance = null;
+                var found = FindInScene();
+                if (found is not null)
+                {
+                    instance = found;
+                    found.Init();
+                }
+            }
+
+            return instance;
+        }
+    }
+
+    public static GameState GameState => gameState;
+
+    /// <summary>The managers in the order they hear each phase; authored with the scene.</summary>
+    public List<Manager> Managers
+    {
+        get => managers;
+        set => managers = value ?? new List<Manager>();
+    }
+
+    /// <summary>The first live manager of the type (or derived from it), in list order.</summary>
+    public T? GetManager<T>()
+        where T : class
+    {
+        foreach (var m in managers)
+        {
+            if (m is T found && !IsGone(m))
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public override void Init()
+    {
+        RunAllAction(static m => m.Init());
+        SendEvent(EventType.MANAGER_INIT, null);
+    }
+
+    public override void Lose()
+    {
+        RunAllAction(static m => m.Lose());
+        SendEvent(EventType.MANAGER_LOSE, null);
+        SetState(GameState.Lose);
+    }
+
+    public override void RePlay()
+    {
+        RunAllAction(static m => m.RePlay());
+        SendEvent(EventType.MANAGER_REPLAY, null);
+        SetState(GameState.Playing);
+    }
+
+    public override void StartGame()
+    {
+        RunAllAction(static m => m.StartGame());
+        SendEvent(EventType.MANAGER_STARTGAME, null);
+        SetState(GameState.Playing);
+    }
+
+    public override void Win()
+    {
+        RunAllAction(static m => m.Win());
+        SendEvent(EventType.MANAGER_WIN, null);
+        SetState(GameState.Win);
+    }
+
+    public override void Next()
+    {
+        RunAllAction(static m => m.Next());
+        SendEvent(EventType.MANAGER_NEXT, null);
+        SetState(GameState.Playing);
+    }
+
+    /// <summary>Calls the action on each manager in list order; a destroyed or empty entry is reported and skipped.</summary>
+    public virtual void RunAllAction(ActionManager actionManager)
+    {
+        ArgumentNullException.ThrowIfNull(actionManager);
+
+        // By index: a manager that registers another during a phase lets it hear the rest of the pass.
+        for (var i = 0; i < managers.Count; i++)
+        {
+            var m = managers[i];
+            if (IsGone(m))
+            {
+                PlatformLog.Error("Manager not found");
+                continue;
+            }
+
+            // Listed in its own list it would run this very phase again, without end.
+            if (ReferenceEquals(m, this))
+            {
+                continue;
+            }
+
+            actionManager(m);
+        }
+    }
+
+    /// <summary>Appends a manager at run time and initialises it at once.</summary>
+    public virtual void AddThread(Manager manager)
+    {
+        managers.Add(manager);
+        manager.Init();
+    }
+
+    public virtual bool RemoveThread(Manager manager) => managers.Remove(manager);
+
+    public void SendEvent(EventType eventName, object? data) => EventDispatcher.Instance.Dispatch(eventName, data);
+
+    public void SetState(GameState state) => gameState = state;
+
+    /// <summary>Back to the home screen: the scene is built anew on the next frame; class-wide state stays.</summary>
+    public void Reload()
+    {
+        SetState(GameState.None);
+        Scene.RequestReload();
+    }
+
+    // Focus changes and quitting are the only moments the player's progress reaches the disk.
+    public void OnApplicationFocus(bool hasFocus) => SaveProgress();
+
+    public void OnApplicationQuit() => SaveProgress();
+
+    /// <summary>Forgets the recorded instance and the state, as a fresh process would have them.</summary>
+    internal static void Forget()
+    {
+        instance = null;
+        gameState = GameState.None;
+    }
+
+    protected override void OnCreated()
+    {
+        if (IsLive(instance))
+        {
+            return;
+        }
+
+        instance = this;
+        Init();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static void SaveProgress()
+    {
+        if (IPlayerPrefs.IsLoaded)
+        {
+            IPlayerPrefs.Save();
+        }
+    }
+
+    private static bool IsGone(Component? c) => c is null || c.IsDestroyed || c.Object.IsDestroyed;
+
+    // A manager left over from a scene that no longer runs (another host) counts as none.
+    private static bool IsLive(GameManager? gm) => !IsGone(gm) && gm!.Scene == Scene.Current;
+
+    private static GameManager? FindInScene()
+    {
+        if (Scene.Current is not { } scene)
+        {
+            return null;
+        }
+
+        foreach (var gm in scene.FindAll<GameManager>())
+        {
+            if (!IsGone(gm))
+            {
+                return gm;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,126 @@
+using Longshot.Core;
+using Longshot.Persistence;
+
+namespace Talvo;
+
+/// <summary>
+/// Every setting the game keeps, with its key, default and store. Progress, coins and the sound
+/// switches live in the game's own store (<see cref="IPlayerPrefs"/>); the rest goes straight to the
+/// engine's key-value store. Writing the coins or a sound switch is announced on the dispatcher.
+/// </summary>
+public static partial class Settings
+{
+    public const string MUSIC_VOLUME_KEY = "MusicVolume";
+    public const string SFX_VOLUME_KEY = "SfxVolume";
+    public const string SFX_KEY = "sfxmode";
+    public const string SOUND_KEY = "soundmode";
+    public const string VIBRATE_KEY = "vibrate";
+    public const string CURRENT_LEVEL = "CURRENT_LEVEL";
+    public const string CURRENT_LAP = "CURRENT_LAP";
+    public const string CURRENT_STAGE = "CURRENT_STAGE";
+    public const string LEVEL_MAX = "LEVEL_MAX";
+    public const string STAGE_MAX = "STAGE_MAX";
+    public const string COIN = "COIN";
+
+    public static bool PolicyChecked { get; set; }
+
+    public static bool PolicyAdsRestricted { get; set; }
+
+    public static int Coin
+    {
+        get => IPlayerPrefs.GetInt(COIN, 0);
+        set
+        {
+            IPlayerPrefs.SetInt(COIN, value);
+            EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, value);
+        }
+    }
+
+    /// <summary>Entering a stage beyond the furthest one reached starts its level count afresh.</summary>
+    public static int CurrentStage
+    {
+        get => IPlayerPrefs.GetInt(CURRENT_STAGE, 0);
+        set
+        {
+            IPlayerPrefs.SetInt(CURRENT_STAGE, value);
+            if (StageMax < value)
+            {
+                LevelMax = 0;
+                StageMax = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Raises <see cref="LevelMax"/> when the index is above it, whatever the stage: the level flow writes
+    /// the level before the stage, so a new stage still starts at 0.
+    /// </summary>
+    public static int CurrentLevel
+    {
+        get => IPlayerPrefs.GetInt(CURRENT_LEVEL, 0);
+        set
+        {
+            IPlayerPrefs.SetInt(CURRENT_LEVEL, value);
+            if (LevelMax < value)
+            {
+                LevelMax = value;
+            }
+        }
+    }
+
+    public static int CurrentLap
+    {
+        get => IPlayerPrefs.GetInt(CURRENT_LAP, 0);
+        set => IPlayerPrefs.SetInt(CURRENT_LAP, value);
+    }
+
+    public static int StageMax
+    {
+        get => IPlayerPrefs.GetInt(STAGE_MAX, 0);
+        set => IPlayerPrefs.SetInt(STAGE_MAX, value);
+    }
+
+    public static int LevelMax
+    {
+        get => IPlayerPrefs.GetInt(LEVEL_MAX, 0);
+        set => IPlayerPrefs.SetInt(LEVEL_MAX, value);
+    }
+
+    public static bool SfxEnable
+    {
+        get => IPlayerPrefs.GetBool(SFX_KEY, true);
+        set
+        {
+            IPlayerPrefs.SetBool(SFX_KEY, value);
+            EventDispatcher.Instance.Dispatch(EventType.SFX_CHANGE, value);
+        }
+    }
+
+    public static bool SoundEnable
+    {
+        get => IPlayerPrefs.GetBool(SOUND_KEY, true);
+        set
+        {
+            IPlayerPrefs.SetBool(SOUND_KEY, value);
+            EventDispatcher.Instance.Dispatch(EventType.SOUND_CHANGE, value);
+        }
+    }
+
+    /// <summary>No cap: the balance is a 32-bit int like the store keeps it.</summary>
+    public static void AddCoin(int value) => Coin += value;
+
+    /// <summary>Every purchase goes through here: too few coins change nothing and say so.</summary>
+    public static bool SpentCoin(int value)
+    {
+        var coin = Coin;
+        if (coin < value)
+        {
+            return false;
+        }
+
+        Coin = coin - value;
+        return true;
+    }
+
+    public static void SpendCoin(int value) => Coin -= value;
+}

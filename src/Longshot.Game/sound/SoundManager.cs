@@ -1,0 +1,167 @@
+using Longshot.Core;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Randomness;
+using Talvo;
+
+namespace Longshot.Sound;
+
+/// <summary>
+/// The game's two channels, music and effects, and every named sound. Other code asks for a sound by
+/// what happened (<see cref="PlayBowSound"/>) and never handles clips. Each channel follows its switch
+/// in <see cref="Settings"/>: muted, it keeps playing silently, so unmuting the music resumes it where
+/// it stands.
+/// </summary>
+public sealed class SoundManager : Manager
+{
+    public AudioSource? music;
+    public AudioSource? sfx;
+
+    public AudioClip? mainTheme;
+    public AudioClip? storeThemeMusic;
+    public AudioClip?[] arrowSwish = [];
+    public AudioClip?[] arrowHit = [];
+    public AudioClip?[] screams = [];
+    public AudioClip? bowSound;
+    public AudioClip? deadShout;
+    public AudioClip? win;
+    public AudioClip? lose;
+    public AudioClip? buttonClick;
+    public AudioClip? bonus;
+    public AudioClip? iceSkill;
+    public AudioClip? healingSkill;
+    public AudioClip? arrowAttack;
+    public AudioClip? shieldSkill;
+
+    public static SoundManager? Instance => GameManager.Instance?.GetManager<SoundManager>();
+
+    public override void Init() => ApplySwitches();
+
+    public override void Lose()
+    {
+    }
+
+    public override void RePlay()
+    {
+    }
+
+    public override void StartGame()
+    {
+    }
+
+    public override void Win()
+    {
+    }
+
+    /// <summary>Replaces the music and starts it from the beginning, also when it was already playing.</summary>
+    public void PlayMusicClip(AudioClip? audio, float vol)
+    {
+        if (music is null)
+        {
+            return;
+        }
+
+        music.Clip = audio;
+        if (audio is null)
+        {
+            music.Stop();
+            return;
+        }
+
+        music.Play();
+    }
+
+    /// <summary>Plays the clip once over whatever the effects channel is playing.</summary>
+    public void PlaySFXClip(AudioClip? audio, float vol)
+    {
+        if (audio is not null)
+        {
+            sfx?.PlayOneShot(audio, vol);
+        }
+    }
+
+    /// <summary>One of the clips, drawn uniformly.</summary>
+    public void PlaySFXs(AudioClip?[] audios, float vol)
+    {
+        if (audios is not { Length: > 0 })
+        {
+            return;
+        }
+
+        PlaySFXClip(audios[RandomSource.Current.Range(0, audios.Length)], vol);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (music is not null)
+        {
+            music.Volume = volume;
+        }
+    }
+
+    public void SetSfxVolume(float volume)
+    {
+        if (sfx is not null)
+        {
+            sfx.Volume = volume;
+        }
+    }
+
+    public void PlayMainTheme() => PlayMusicClip(mainTheme, 1f);
+
+    public void PlayStoreThemeMusic() => PlayMusicClip(storeThemeMusic, 1f);
+
+    public void PlayArrowSwish() => PlaySFXs(arrowSwish, 1f);
+
+    public void PlayArrowHit() => PlaySFXs(arrowHit, 1f);
+
+    public void PlayScreams() => PlaySFXs(screams, 1f);
+
+    public void PlayDeadShout() => PlaySFXClip(deadShout, 1f);
+
+    public void PlayBowSound() => PlaySFXClip(bowSound, 1f);
+
+    public void PlayWin() => PlaySFXClip(win, 1f);
+
+    public void PlayLose() => PlaySFXClip(lose, 1f);
+
+    public void PlayBonus() => PlaySFXClip(bonus, 1f);
+
+    public void PlayIceSkillSound() => PlaySFXClip(iceSkill, 1f);
+
+    public void PlayHealingSkillSound() => PlaySFXClip(healingSkill, 1f);
+
+    public void PlayArrowAttackSound() => PlaySFXClip(arrowAttack, 1f);
+
+    public void PlayShieldSkillSound() => PlaySFXClip(shieldSkill, 1f);
+
+    public void PlaySoundButtonClick() => PlaySFXClip(buttonClick, 1f);
+
+    protected override void OnEnabled()
+    {
+        EventDispatcher.Instance.AddListener(EventType.SFX_CHANGE, OnSwitchChanged, 0);
+        EventDispatcher.Instance.AddListener(EventType.SOUND_CHANGE, OnSwitchChanged, 0);
+    }
+
+    protected override void OnDisabled()
+    {
+        EventDispatcher.Instance.RemoveListener(EventType.SFX_CHANGE, OnSwitchChanged);
+        EventDispatcher.Instance.RemoveListener(EventType.SOUND_CHANGE, OnSwitchChanged);
+    }
+
+    // The switches are read back from the settings; the event's datum is not trusted to be current.
+    private void OnSwitchChanged(EventType key, object? data) => ApplySwitches();
+
+    private void ApplySwitches()
+    {
+        if (music is not null)
+        {
+            music.Mute = !Settings.SoundEnable;
+        }
+
+        if (sfx is not null)
+        {
+            sfx.Mute = !Settings.SfxEnable;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using Longshot.Engine;
+
+namespace velk.pooling;
+
+/// <summary>A slot for pool statistics on a debugging object; it gathers nothing.</summary>
+public sealed class PoolingMasterStatistic : Component
+{
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace velk.pooling;
+
+/// <summary>
+/// Put on every copy a pool makes: remembers the template (the key of its pool) and runs the copy's
+/// delayed despawns. Any immediate despawn cancels a pending delayed one, so an early return by other
+/// means is never followed by a second one.
+/// </summary>
+public sealed class PrefabHandler : Component, IDespawnHandler
+{
+    public Template? Prefab;
+
+    /// <summary>Whether the copy lies in its pool with the hidden flag of the settings; a debugging view reads it.</summary>
+    public bool HiddenInHierarchy { get; set; }
+
+    public void Despawn(float delaySeconds) => StartRoutine(DelayDespawnTask(delaySeconds));
+
+    /// <summary>Waits the seconds of game time, then returns its own object.</summary>
+    public IEnumerator DelayDespawnTask(float delaySeconds)
+    {
+        yield return new WaitSeconds(delaySeconds);
+        PoolingMaster.Despawn(Object);
+    }
+
+    public void OnDespawn() => StopAllRoutines();
+
+    public void DestroyByPoolingMaster() => Object.Destroy();
+}
