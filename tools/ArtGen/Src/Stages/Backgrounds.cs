@@ -1,0 +1,295 @@
+using SkiaSharp;
+using static Longshot.ArtGen.Col;
+using static Longshot.ArtGen.Stages.Scenery;
+
+namespace Longshot.ArtGen.Stages;
+
+// The four stage backdrops: 1 sunny meadow, 2 desert canyon, 3 snow mountains, 4 dark castle at
+// night. Each goes from a calm sky through hazy distant layers to a detailed ground strip at the
+// bottom 15%, where contrast and outlines are allowed.
+public static class Backgrounds
+{
+    private const float Ground = H * 0.86f;
+
+    public static void Meadow(SKCanvas c)
+    {
+        var rng = new Rng(11);
+        Sky(c, Hex("5fb4ea"), Hex("d6f0f2"), 820);
+        Sun(c, 1480, 190, 70, Hex("fff8d8"), Hex("fff0a0"));
+        foreach (var (x, y, s) in new[] { (260f, 210f, 1.3f), (820f, 140f, 0.9f), (1240f, 300f, 1.1f), (1760f, 120f, 0.8f), (560f, 380f, 0.7f) })
+        {
+            Cloud(c, x, y, s, Hex("ffffff"), 0.95f);
+        }
+
+        using (var far = Ridge(rng, 700, 150, 7))
+        {
+            Layer(c, far, Hex("a6d6c8"), Hex("c4e6d4"));
+        }
+
+        Haze(c, 700, 60, Hex("e6f6f0"), 0.5f);
+        using (var mid = Ridge(rng, 800, 120, 9))
+        {
+            Layer(c, mid, Hex("86c46a"), Hex("a2d480"));
+        }
+
+        for (var i = 0; i < 16; i++)
+        {
+            var x = rng.Range(0, W);
+            RoundTree(c, x, 790 + rng.Range(-10, 40), rng.Range(0.7f, 1.1f), Hex("62a84e"), Hex("7a6048"));
+        }
+
+        using (var near = Ridge(rng, 900, 70, 6))
+        {
+            Layer(c, near, Hex("6cb44a"), Hex("5ca03e"));
+        }
+
+        GroundStrip(c, rng, Hex("58a23a"), Hex("3f7f2a"), Hex("8a5a34"));
+        for (var i = 0; i < 40; i++)
+        {
+            var x = rng.Range(10, W - 10);
+            var y = rng.Range(Ground + 20, H - 20);
+            var color = rng.Next() > 0.5f ? Hex("fff2a0") : Hex("ff8aa0");
+            using var petal = Shapes.SoftStar(x, y, 6, 3, 5);
+            Ink.Shape(c, petal, color, outline: 1.5f);
+            Ink.Flat(c, Shapes.Circle(x, y, 1.8f), Hex("f0a020"));
+        }
+    }
+
+    public static void Desert(SKCanvas c)
+    {
+        var rng = new Rng(23);
+        Sky(c, Hex("f49a58"), Hex("ffe4a8"), 800);
+        Sun(c, 1320, 360, 110, Hex("fff4c8"), Hex("ffd078"));
+        foreach (var (x, y, s) in new[] { (380f, 200f, 1.1f), (1700f, 160f, 0.8f), (920f, 110f, 0.7f) })
+        {
+            Cloud(c, x, y, s, Hex("fff0dc"), 0.7f);
+        }
+
+        using (var mesas = new SKPath())
+        {
+            mesas.MoveTo(-20, H);
+            foreach (var (x0, x1, top) in new[] { (-20f, 260f, 520f), (330f, 460f, 600f), (900f, 1260f, 500f), (1600f, 1940f, 560f) })
+            {
+                mesas.LineTo(x0, 720);
+                mesas.LineTo(x0 + 30, top + 20);
+                mesas.LineTo(x0 + 50, top);
+                mesas.LineTo(x1 - 50, top);
+                mesas.LineTo(x1 - 30, top + 20);
+                mesas.LineTo(x1, 720);
+            }
+
+            mesas.LineTo(1940, H);
+            mesas.Close();
+            Layer(c, mesas, Hex("dc8a6e"), Hex("eab08a"));
+            c.Save();
+            c.ClipPath(mesas);
+            for (var y = 540f; y < 720; y += 36)
+            {
+                using var band = Ink.Stroke(A(Hex("c87058"), 0.5f), 6);
+                c.DrawLine(0, y, W, y, band);
+            }
+
+            c.Restore();
+        }
+
+        Haze(c, 720, 70, Hex("ffe8c0"), 0.6f);
+        using (var dunes = Ridge(rng, 820, 110, 6, 0.2f))
+        {
+            Layer(c, dunes, Hex("f2c274"), Hex("f6d490"));
+        }
+
+        for (var i = 0; i < 7; i++)
+        {
+            Cactus(c, rng.Range(40, W - 40), 800 + rng.Range(0, 50), rng.Range(0.5f, 0.8f), Hex("7aa656"));
+        }
+
+        using (var near = Ridge(rng, 905, 60, 5, 0.2f))
+        {
+            Layer(c, near, Hex("eab060"), Hex("e0a050"));
+        }
+
+        GroundStrip(c, rng, Hex("e8a850"), Hex("c88a3c"), Hex("b8783a"));
+        for (var i = 0; i < 30; i++)
+        {
+            using var pebble = Shapes.Ellipse(rng.Range(0, W), rng.Range(Ground + 30, H - 10), rng.Range(4, 9), rng.Range(3, 5));
+            Ink.Shape(c, pebble, Hex("c8905a"), outline: 1.5f);
+        }
+    }
+
+    public static void Snow(SKCanvas c)
+    {
+        var rng = new Rng(37);
+        Sky(c, Hex("7aa8e0"), Hex("e6f2fc"), 780);
+        Sun(c, 420, 220, 60, Hex("ffffff"), Hex("e0f0ff"));
+        var tops = new List<SKPoint>();
+        using (var far = Peaks(rng, 760, 220, 420, 6, tops))
+        {
+            Layer(c, far, Hex("a8c0e4"), Hex("c8d8f0"));
+            SnowCaps(c, far, tops, 0.35f);
+        }
+
+        Haze(c, 740, 80, Hex("f0f6ff"), 0.6f);
+        tops.Clear();
+        using (var mid = Peaks(rng, 850, 120, 260, 8, tops))
+        {
+            Layer(c, mid, Hex("88a6d0"), Hex("a8c0e0"));
+            SnowCaps(c, mid, tops, 0.4f);
+        }
+
+        for (var i = 0; i < 22; i++)
+        {
+            Scenery.Pine(c, rng.Range(0, W), 860 + rng.Range(0, 40), rng.Range(0.5f, 0.9f), Hex("4a7c8c"), Hex("eef6ff"));
+        }
+
+        using (var near = Ridge(rng, 910, 60, 6))
+        {
+            Layer(c, near, Hex("f4f8ff"), Hex("dae8f6"));
+        }
+
+        GroundStrip(c, rng, Hex("eef4fc"), Hex("bcd0e8"), Hex("8aa0bc"));
+        for (var i = 0; i < 60; i++)
+        {
+            Ink.Flat(c, Shapes.Circle(rng.Range(0, W), rng.Range(0, H * 0.8f), rng.Range(2, 5)), A(Hex("ffffff"), rng.Range(0.5f, 0.9f)));
+        }
+    }
+
+    public static void Castle(SKCanvas c)
+    {
+        var rng = new Rng(53);
+        Sky(c, Hex("141536"), Hex("4a3a7a"), 860);
+        for (var i = 0; i < 160; i++)
+        {
+            var x = rng.Range(0, W);
+            var y = rng.Range(0, 640);
+            var r = rng.Range(0.8f, 2.6f);
+            Ink.Flat(c, Shapes.Circle(x, y, r), A(Hex("fff8e0"), rng.Range(0.4f, 1f)));
+        }
+
+        Ink.Glow(c, 1460, 230, 300, A(Hex("c8c0ff"), 0.35f));
+        using (var moon = Shapes.Circle(1460, 230, 95))
+        {
+            Ink.Flat(c, moon, Hex("f4f0dc"));
+            foreach (var (dx, dy, r) in new[] { (-30f, -20f, 18f), (25f, 30f, 12f), (30f, -35f, 9f), (-20f, 40f, 8f) })
+            {
+                Ink.Flat(c, Shapes.Circle(1460 + dx, 230 + dy, r), Hex("e2dcc4"));
+            }
+        }
+
+        Cloud(c, 1180, 330, 1.2f, Hex("5a4c8a"), 0.8f);
+        Cloud(c, 300, 240, 1f, Hex("4a3e7a"), 0.7f);
+        using (var far = Ridge(rng, 780, 130, 7))
+        {
+            Layer(c, far, Hex("2e2c5a"), Hex("3a3668"));
+        }
+
+        CastleSilhouette(c, 560, 760, Hex("1c1b3c"));
+        Haze(c, 800, 70, Hex("6a5a9a"), 0.35f);
+        using (var mid = Ridge(rng, 860, 90, 8))
+        {
+            Layer(c, mid, Hex("24233e"), Hex("2c2a48"));
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            DeadTree(c, rng.Range(0, W), 850 + rng.Range(0, 30), rng.Range(0.6f, 1f), Hex("1a1930"));
+        }
+
+        GroundStrip(c, rng, Hex("3a3a56"), Hex("26263c"), Hex("1e1e30"));
+        for (var i = 0; i < 26; i++)
+        {
+            Ink.Glow(c, rng.Range(0, W), rng.Range(200, Ground), rng.Range(4, 8), A(Hex("c8ff80"), 0.6f));
+        }
+    }
+
+    // The band the scene stands on: a lit top edge, a darker body and some texture.
+    private static void GroundStrip(SKCanvas c, Rng rng, SKColor top, SKColor bottom, SKColor detail)
+    {
+        using var strip = new SKPath();
+        strip.MoveTo(-10, H + 10);
+        strip.LineTo(-10, Ground);
+        for (var x = 0f; x <= W + 60; x += 60)
+        {
+            strip.QuadTo(x + 30, Ground - 8 - rng.Range(0, 6), x + 60, Ground);
+        }
+
+        strip.LineTo(W + 10, H + 10);
+        strip.Close();
+        Layer(c, strip, top, bottom, Outline(bottom), 4);
+        for (var i = 0; i < 70; i++)
+        {
+            var x = rng.Range(0, W);
+            var y = rng.Range(Ground + 14, H - 6);
+            using var tuft = Ink.Stroke(A(detail, 0.55f), 3);
+            c.DrawLine(x, y, x + rng.Range(-4, 4), y - rng.Range(6, 12), tuft);
+        }
+    }
+
+    private static void SnowCaps(SKCanvas c, SKPath range, List<SKPoint> tops, float depth)
+    {
+        c.Save();
+        c.ClipPath(range, antialias: true);
+        foreach (var t in tops)
+        {
+            var h = (900 - t.Y) * depth * 0.5f;
+            using var cap = Shapes.Poly(t.X - h * 1.2f, t.Y + h, t.X - h * 0.5f, t.Y + h * 0.8f, t.X, t.Y + h * 1.1f, t.X + h * 0.6f, t.Y + h * 0.75f, t.X + h * 1.3f, t.Y + h, t.X + 400, t.Y - 400, t.X - 400, t.Y - 400);
+            Ink.Flat(c, cap, Hex("f6faff"));
+        }
+
+        c.Restore();
+    }
+
+    private static void Cactus(SKCanvas c, float x, float groundY, float s, SKColor color)
+    {
+        using var trunk = Shapes.Round(x - 12 * s, groundY - 130 * s, 24 * s, 132 * s, 12 * s);
+        using var armL = Shapes.Union(Shapes.Round(x - 40 * s, groundY - 90 * s, 14 * s, 44 * s, 7 * s), Shapes.Round(x - 40 * s, groundY - 56 * s, 34 * s, 14 * s, 7 * s));
+        using var armR = Shapes.Union(Shapes.Round(x + 26 * s, groundY - 110 * s, 14 * s, 40 * s, 7 * s), Shapes.Round(x + 6 * s, groundY - 82 * s, 34 * s, 14 * s, 7 * s));
+        using var all = Shapes.Union(trunk, armL, armR);
+        Ink.Flat(c, all, A(color, 0.85f));
+    }
+
+    private static void CastleSilhouette(SKCanvas c, float x, float baseY, SKColor color)
+    {
+        using var keep = new SKPath();
+        void Tower(float tx, float w, float h, bool roof)
+        {
+            keep.AddRect(new SKRect(tx, baseY - h, tx + w, baseY + 40));
+            if (roof)
+            {
+                keep.AddPoly([new SKPoint(tx - 10, baseY - h), new SKPoint(tx + w / 2, baseY - h - w * 1.1f), new SKPoint(tx + w + 10, baseY - h)], true);
+            }
+            else
+            {
+                for (var cx = tx; cx < tx + w - 4; cx += 16)
+                {
+                    keep.AddRect(new SKRect(cx, baseY - h - 12, cx + 9, baseY - h));
+                }
+            }
+        }
+
+        Tower(x - 220, 70, 230, true);
+        Tower(x - 150, 300, 150, false);
+        Tower(x - 30, 90, 330, true);
+        Tower(x + 150, 70, 250, true);
+        Tower(x + 220, 160, 120, false);
+        using var merged = keep.Simplify() ?? new SKPath(keep);
+        Ink.Flat(c, merged, color);
+        var rng = new Rng(5);
+        foreach (var (wx, wy) in new[] { (x - 195f, baseY - 180f), (x + 5, baseY - 280f), (x + 5, baseY - 200f), (x + 175, baseY - 200f), (x - 80, baseY - 100f), (x + 260, baseY - 80f), (x - 10, baseY - 90f) })
+        {
+            Ink.Glow(c, wx + 6, wy + 9, 26, A(Hex("ffc060"), 0.45f + 0.2f * rng.Next()));
+            Ink.Flat(c, Shapes.Round(wx, wy, 12, 18, 6), Hex("ffd88a"));
+        }
+    }
+
+    private static void DeadTree(SKCanvas c, float x, float groundY, float s, SKColor color)
+    {
+        using var p = Ink.Stroke(color, 9 * s);
+        c.DrawLine(x, groundY, x + 4 * s, groundY - 120 * s, p);
+        p.StrokeWidth = 6 * s;
+        c.DrawLine(x + 2 * s, groundY - 60 * s, x - 36 * s, groundY - 100 * s, p);
+        c.DrawLine(x + 4 * s, groundY - 90 * s, x + 40 * s, groundY - 130 * s, p);
+        p.StrokeWidth = 4 * s;
+        c.DrawLine(x - 24 * s, groundY - 88 * s, x - 30 * s, groundY - 126 * s, p);
+        c.DrawLine(x + 28 * s, groundY - 118 * s, x + 50 * s, groundY - 120 * s, p);
+    }
+}
