@@ -65,7 +65,7 @@ public sealed class UIRect : Component
     }
 
     /// <summary>The parent's box, or none when the parent is not an interface object (or there is none).</summary>
-    public UIRect? ParentRect => Transform.Parent?.Object.Get<UIRect>();
+    public UIRect? ParentRect => Object is null ? null : Transform.Parent?.Object.Get<UIRect>();
 
     /// <summary>The box's size in its own (unscaled) pixels.</summary>
     public Vector2 Size => (ParentSize * (anchorMax - anchorMin)) + sizeDelta;
@@ -190,6 +190,9 @@ public sealed class UIRect : Component
 
     public void SetHeight(float height) => SetSize(new Vector2(Size.X, height));
 
+    // From creation on, the transform follows the box; moves made before that are overwritten.
+    protected internal override void OnCreated() => SyncChain();
+
     /// <summary>
     /// Brings the transform in line with the box. A transform moved from outside since the last sync
     /// carries the anchored position along by the same amount.
@@ -215,6 +218,11 @@ public sealed class UIRect : Component
     /// <summary>Syncs every box from the top of the chain down to this one.</summary>
     internal void SyncChain()
     {
+        if (Object is null)
+        {
+            return;
+        }
+
         ParentRect?.SyncChain();
         Sync();
     }
@@ -229,7 +237,7 @@ public sealed class UIRect : Component
                 return parentRect.Size;
             }
 
-            return Transform.Parent is null ? new Vector2(VirtualScreen.Width, VirtualScreen.Height) : Vector2.Zero;
+            return Object is null || Transform.Parent is null ? new Vector2(VirtualScreen.Width, VirtualScreen.Height) : Vector2.Zero;
         }
     }
 
@@ -252,7 +260,7 @@ public sealed class UIRect : Component
 
     private void Change(ref Vector2 field, Vector2 value)
     {
-        Sync();
+        SyncChain();
         field = value;
         Sync(force: true);
     }

@@ -12,6 +12,9 @@ namespace Longshot.Engine.UI;
 /// </summary>
 public sealed class UIScrollView : Component, IDragHandler, IScrollHandler
 {
+    // Pixels per second below which a glide is over.
+    private const float StopSpeed = 5f;
+
     private Vector2 velocity;
     private bool dragging;
 
@@ -143,12 +146,15 @@ public sealed class UIScrollView : Component, IDragHandler, IScrollHandler
         {
             var dt = DeltaTime;
             velocity *= MathF.Pow(DecelerationRate, dt);
-            if (velocity.LengthSquared() < 1f)
+            if (velocity.LengthSquared() < StopSpeed * StopSpeed)
             {
                 velocity = Vector2.Zero;
             }
 
-            Move(velocity * dt);
+            var wanted = velocity * dt;
+            var moved = Move(wanted);
+            // A glide that reaches an end stops there.
+            velocity = new Vector2(MathF.Abs(moved.X) < MathF.Abs(wanted.X) ? 0f : velocity.X, MathF.Abs(moved.Y) < MathF.Abs(wanted.Y) ? 0f : velocity.Y);
         }
 
         Clamp();
