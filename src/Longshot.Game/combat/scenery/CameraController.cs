@@ -1,0 +1,8 @@
+using Longshot.Engine;
+
+namespace Longshot.Combat;
+
+/// <summary>Marks the camera the fight is seen through; the camera itself does all the work.</summary>
+public sealed class CameraController : Component
+{
+}

@@ -1,0 +1,83 @@
+using Longshot.Core;
+using Longshot.Engine;
+using Longshot.Engine.Input;
+using Longshot.Sound;
+using Talvo;
+
+namespace Longshot.Levels;
+
+/// <summary>
+/// The manager that ties the game's phases to the level flow: it prepares the catalogue at start-up,
+/// loads the stored lap when a game starts, and after each enemy's removal decides whether the lap goes
+/// on, the level goes on with its next lap, or the level is won.
+/// </summary>
+public class Game : Manager
+{
+    private const int FrameRate = 60;
+
+    /// <summary>Everything a lap builds is created under this object.</summary>
+    public SceneObject? content;
+
+    public static Game? Instance => GameManager.Instance?.GetManager<Game>();
+
+    public override void Init()
+    {
+        LevelResource.Instance.Initialize();
+        SoundManager.Instance?.PlayMainTheme();
+        Clock.TargetFrameRate = FrameRate;
+    }
+
+    public override void StartGame() => Load();
+
+    public override void RePlay() => Load();
+
+    /// <summary>A lost level is replayed from its first lap.</summary>
+    public override void Lose() => Settings.CurrentLap = 0;
+
+    public override void Next() => LevelManager.Instance?.LoadLevelNext();
+
+    /// <summary>Builds the lap the stored progress points at.</summary>
+    public void Load() => LevelManager.Instance?.Load(Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap);
+
+    /// <summary>The same lap again, as the lose screen's continue offers it.</summary>
+    public void LoadCurrentLap()
+    {
+        LevelManager.Instance?.LoadCurrentLap();
+        GameManager.Instance?.SetState(GameState.Playing);
+    }
+
+    /// <summary>
+    /// Runs after an enemy has been removed. Several deaths may be pending at once; each asks afresh, and
+    /// only the one that finds every enemy dead moves the game on.
+    /// </summary>
+    public void CheckWin()
+    {
+        var levels = LevelManager.Instance;
+        if (levels?.CurrentLap is not { } lap || !levels.AllEnemyDeactive)
+        {
+            return;
+        }
+
+        var next = LevelResource.Instance.LapNext(lap);
+        if (next.level == levels.CurrentLevel)
+        {
+            GameManager.Instance?.Next();
+            return;
+        }
+
+        GameManager.Instance?.Win();
+        Settings.AddCoin(levels.CurrentLevel!.bonus);
+        Settings.CurrentLevel = next.level.Index;
+        Settings.CurrentLap = next.Index;
+        Settings.CurrentStage = next.level.stage.Index;
+    }
+
+    // A debug shortcut: Space skips the running lap without touching the game state.
+    protected override void OnUpdate()
+    {
+        if (Scene.Input.KeyDown(Key.Space) && LevelManager.Instance?.CurrentLap is not null)
+        {
+            Next();
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Longshot.Core;
+using Longshot.Engine;
+using Longshot.Engine.Randomness;
+using Longshot.Persistence;
+using Longshot.Sound;
+using Talvo;
+
+namespace Longshot.Levels;
+
+/// <summary>
+/// Turns a lap of the catalogue into a running fight and owns what it builds: the player's archer,
+/// the enemies and the obstacle, all under <see cref="Game.content"/>. Every load clears the previous
+/// lap first, arrows in flight included. It takes no part in the phases; <see cref="Game"/> drives it.
+/// </summary>
+public class LevelManager : Manager
+{
+    // Enemies stand on the right half of a 3 × 10 grid: two rows, the columns right of the centre.
+    private const int GridRows = 3;
+    private const int GridColumns = 10;
+
+    // The centre column lies on x = 0 only in exact arithmetic; floats may put it a hair to the right.
+    private const float CentreTolerance = 1e-3f;
+
+    private static readonly Vector2 ObstaclePosition = new(-2f, 0f);
+
+    private const float ArcherInFromLeft = 4f;
+
+    public SceneObject? myArcher;
+
+    public static LevelManager? Instance => GameManager.Instance?.GetManager<LevelManager>();
+
+    public Stage? CurrentStage { get; set; }
+
+    public Level? CurrentLevel { get; set; }
+
+    public Lap? CurrentLap { get; set; }
+
+    public SceneObject? obstacle { get; set; }
+
+    public List<Stage> Stages => LevelResource.Instance.stages;
+
+    /// <summary>True when every enemy of the lap has no health left; also when there is none.</summary>
+    // The enemies themselves arrive with the archers; until then a lap holds none.
+    public bool AllEnemyDeactive => true;
+
+    public void Load(int stageIndex, int levelIndex, int lapIndex) =>
+        Load(Stages[stageIndex].levels[levelIndex].laps[lapIndex]);
+
+    public void LoadCurrentLap() => Load(CurrentLap!);
+
+    public void LoadLevelNext() => Load(LevelResource.Instance.LapNext(CurrentLap!));
+
+    public void Load(Lap lap)
+    {
+        Reset();
+        CurrentLap = lap;
+        CurrentLevel = lap.level;
+        CurrentStage = lap.level.stage;
+
+        // Level before stage: a new stage then starts its furthest level at 0 (the stage write resets it).
+        Settings.CurrentLevel = CurrentLevel.Index;
+        Settings.CurrentLap = lap.Index;
+        Settings.CurrentStage = CurrentStage.Index;
+
+        LoadArcher(lap);
+        LoadEnemy(lap);
+        SoundManager.Instance?.PlayMusicClip(CurrentStage.backgroundMusic, 1f);
+        EventDispatcher.Instance.Dispatch(EventType.LOAD_LAP, lap);
+    }
+
+    public void Reset()
+    {
+        Remove(myArcher);
+        myArcher = null;
+        Remove(obstacle);
+        obstacle = null;
+    }
+
+    public void LoadArcher(Lap lap)
+    {
+        var position = new Vector2(Constants.BottomLeft.X + ArcherInFromLeft, 0f);
+        myArcher = LevelResource.Instance.myArcher.Create(Scene, position, 0f, ContentParent);
+    }
+
+    public void LoadEnemy(Lap lap)
+    {
+        var candidates = Grid.GetPointsToScreen(GridRows, GridColumns);
+        candidates.RemoveAll(static p => p.X <= CentreTolerance);
+        var moving = lap.IsMoving;
+        var template = LevelResource.Instance.enemy;
+        foreach (var entry in lap.enemyDatas)
+        {
+            if (candidates.Count == 0)
+            {
+                return;
+            }
+
+            var index = RandomSource.Current.Range(0, candidates.Count);
+            var point = candidates[index];
+            candidates.RemoveAt(index);
+            if (moving)
+            {
+                // A patrol runs the whole height of its column: nobody else may stand in it.
+                candidates.RemoveAll(p => p.X == point.X);
+            }
+
+            template.Create(Scene, point, 0f, ContentParent);
+        }
+
+        if (lap.obstacle is { } obstacleTemplate)
+        {
+            obstacle = obstacleTemplate.Create(Scene, ObstaclePosition, 0f, ContentParent);
+        }
+    }
+
+    private static Transform? ContentParent => Game.Instance?.content?.Transform;
+
+    // Taken out of the scene at once, so nothing built in this same frame (an enemy looking for the
+    // player, say) finds the old copy before the end-of-frame destruction removes it.
+    private static void Remove(SceneObject? obj)
+    {
+        if (obj is null || !obj.IsAlive)
+        {
+            return;
+        }
+
+        obj.SetActive(false);
+        obj.Destroy();
+    }
+}

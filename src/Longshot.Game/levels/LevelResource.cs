@@ -1,0 +1,152 @@
+using System.Text.Json.Serialization;
+using Longshot.Engine;
+using Longshot.Engine.Content;
+using Talvo;
+using velk.pooling;
+
+namespace Longshot.Levels;
+
+/// <summary>
+/// The level catalogue: every stage with its levels and laps, and the playable characters. Loaded once
+/// per process from the resource "LevelResource"; <see cref="Initialize"/> fills in the indexes and the
+/// back-references at every scene start.
+/// </summary>
+public sealed class LevelResource
+{
+    public const string ResourcePath = "LevelResource";
+
+    private static LevelResource? instance;
+
+    [JsonPropertyName("myArcher")]
+    public string myArcherName = string.Empty;
+
+    [JsonPropertyName("enemy")]
+    public string enemyName = string.Empty;
+
+    public List<Stage> stages = new();
+    public List<ArcherData> archerDatas = new();
+    public float ArcherHPmax = 500f;
+    public float ArcherDamageMax = 100f;
+
+    /// <summary>
+    /// The catalogue, loaded and checked on first use. Setting it replaces the catalogue for the rest
+    /// of the process (tests and tools bring their own).
+    /// </summary>
+    public static LevelResource Instance
+    {
+        get => instance ??= Load();
+        set => instance = value;
+    }
+
+    /// <summary>Drops the held catalogue, so the next read loads the file again.</summary>
+    internal static void Forget() => instance = null;
+
+    [JsonIgnore]
+    public Template myArcher => ContentTemplates.Require(myArcherName, "$.myArcher");
+
+    [JsonIgnore]
+    public Template enemy => ContentTemplates.Require(enemyName, "$.enemy");
+
+    [JsonIgnore]
+    public int StageCount => stages.Count;
+
+    public Stage this[int index] => stages[Math.Clamp(index, 0, stages.Count - 1)];
+
+    [JsonIgnore]
+    public Lap CurrentLap => stages[Settings.CurrentStage].levels[Settings.CurrentLevel].laps[Settings.CurrentLap];
+
+    [JsonIgnore]
+    public ArcherData? CurrentArcherData
+    {
+        get
+        {
+            foreach (var archer in archerDatas)
+            {
+                if (archer.used)
+                {
+                    return archer;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    [JsonIgnore]
+    public ArcherSkinData? CurrentSkinData => CurrentArcherData?.archerSkinData;
+
+    /// <summary>Reads and checks the catalogue file; a problem is a <see cref="ContentException"/> naming its place.</summary>
+    public static LevelResource Load()
+    {
+        var loaded = ContentLoader.Load(ResourcePath, LevelResourceJson.Default.LevelResource);
+        try
+        {
+            LevelResourceValidator.Validate(loaded, ResourcePath + ".json");
+        }
+        catch (ContentException)
+        {
+            // A broken catalogue must not stay cached as if it were good.
+            ContentLoader.Unload(ResourcePath);
+            throw;
+        }
+
+        return loaded;
+    }
+
+    public void Initialize()
+    {
+        if (archerDatas.Count > 0 && !archerDatas[0].unlock)
+        {
+            archerDatas[0].Unlock();
+        }
+
+        for (var i = 0; i < stages.Count; i++)
+        {
+            stages[i].Index = i;
+            stages[i].Initialize();
+        }
+    }
+
+    /// <summary>
+    /// The lap after <paramref name="lap"/>: the next lap of its level, else the first lap of the next
+    /// level, else of the next stage. The last stage is never entered: from the second-to-last stage's
+    /// final lap on, the answer is that final lap again.
+    /// </summary>
+    public Lap LapNext(Lap lap)
+    {
+        var level = lap.level;
+        var stage = level.stage;
+        if (lap.Index < level.LapCount - 1)
+        {
+            return level.laps[lap.Index + 1];
+        }
+
+        if (level.Index < stage.LevelCount - 1)
+        {
+            return stage.levels[level.Index + 1].laps[0];
+        }
+
+        if (stage.Index < StageCount - 2)
+        {
+            return stages[stage.Index + 1].levels[0].laps[0];
+        }
+
+        var last = stages[StageCount - 2].levels[^1];
+        return last.laps[^1];
+    }
+
+    /// <summary>
+    /// Checks every template the catalogue names against the <see cref="TemplateLibrary"/>; the scene
+    /// calls it once its templates are registered.
+    /// </summary>
+    public void ValidateTemplates() =>
+        LevelResourceValidator.ValidateTemplates(this, TemplateLibrary.Contains, ResourcePath + ".json");
+
+    public void GenerateID()
+    {
+        foreach (var stage in stages)
+        {
+            stage.GenerateID();
+        }
+    }
+}
