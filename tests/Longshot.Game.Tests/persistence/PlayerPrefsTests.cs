@@ -1,0 +1,163 @@
+using Longshot.Engine.Storage;
+using Longshot.Persistence;
+using Talvo;
+
+namespace Longshot.Game.Tests.Persistence;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private static ReadOnlySpan<byte> Magic => "LSDG"u8;
+
+    private readonly FreshGame world = new();
+
+    private string SaveFile => world.PathOf(IPlayerPrefs.DATA_GAME_FILE);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_first_start_writes_an_empty_save_at_once_and_reads_the_defaults()
+    {
+        Assert.Equal(0, Settings.Coin);
+        Assert.True(Settings.SfxEnable);
+        Assert.True(Settings.SoundEnable);
+
+        Assert.True(File.Exists(SaveFile));
+        Assert.Empty(TypedMapCodec.Decode(Magic, File.ReadAllBytes(SaveFile)));
+        Assert.Empty(world.Lines);
+    }
+
+    [Fact]
+    public void Every_value_comes_back_from_the_file_with_the_type_it_was_written_with()
+    {
+        IPlayerPrefs.SetInt("int", -7);
+        IPlayerPrefs.SetBool("bool", true);
+        IPlayerPrefs.SetFloat("float", 0.1f);
+        IPlayerPrefs.SetString("text", "Ré 🏹");
+        IPlayerPrefs.SetInt("retyped", 3);
+        IPlayerPrefs.SetString("retyped", "three");
+        IPlayerPrefs.Save();
+
+        IPlayerPrefs.Forget();
+        var map = IPlayerPrefs.GameData.data!;
+
+        Assert.Equal(-7, Assert.IsType<int>(map["int"]));
+        Assert.True(Assert.IsType<bool>(map["bool"]));
+        Assert.Equal(BitConverter.SingleToInt32Bits(0.1f), BitConverter.SingleToInt32Bits(Assert.IsType<float>(map["float"])));
+        Assert.Equal("Ré 🏹", Assert.IsType<string>(map["text"]));
+        Assert.Equal("three", IPlayerPrefs.GetString("retyped", ""));
+        Assert.Equal(5, map.Count);
+    }
+
+    [Fact]
+    public void Reading_a_key_with_another_type_is_an_error_not_a_conversion()
+    {
+        IPlayerPrefs.SetInt(Settings.COIN, 1);
+
+        Assert.Throws<InvalidCastException>(() => IPlayerPrefs.GetString(Settings.COIN, ""));
+        Assert.Throws<InvalidCastException>(() => IPlayerPrefs.GetFloat(Settings.COIN, 0f));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void A_missing_key_is_ignored(string? key)
+    {
+        IPlayerPrefs.SetInt(key!, 4);
+        IPlayerPrefs.DeleteKey(key!);
+
+        Assert.False(IPlayerPrefs.HasKey(key!));
+        Assert.Equal(9, IPlayerPrefs.GetInt(key!, 9));
+        Assert.Empty(IPlayerPrefs.GameData.data!);
+    }
+
+    [Fact]
+    public void Writes_stay_in_memory_until_a_save()
+    {
+        IPlayerPrefs.SetInt(Settings.COIN, 5);
+
+        // A crash: the process ends without a save.
+        IPlayerPrefs.Forget();
+        Assert.Equal(0, Settings.Coin);
+
+        IPlayerPrefs.SetInt(Settings.COIN, 5);
+        IPlayerPrefs.Save();
+        IPlayerPrefs.Forget();
+        Assert.Equal(5, Settings.Coin);
+    }
+
+    [Fact]
+    public void DeleteAll_empties_the_map_and_the_file()
+    {
+        Settings.Coin = 30;
+        IPlayerPrefs.Save();
+
+        IPlayerPrefs.DeleteAll();
+
+        Assert.False(IPlayerPrefs.HasKey(Settings.COIN));
+        Assert.Empty(TypedMapCodec.Decode(Magic, File.ReadAllBytes(SaveFile)));
+    }
+
+    public static TheoryData<string, int, int> DamagedSaves => new()
+    {
+        // What happened to the file, the coins read afterwards, error lines.
+        { "garbage, good previous copy", 10, 1 },
+        { "garbage, no previous copy", 0, 1 },
+        { "missing, good previous copy", 10, 0 },
+        { "garbage, garbage previous copy", 0, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSaves))]
+    public void A_save_that_cannot_be_read_falls_back_to_the_previous_copy_or_starts_empty(string damage, int coins, int errors)
+    {
+        IPlayerPrefs.SetInt(Settings.COIN, 10);
+        IPlayerPrefs.Save();
+        IPlayerPrefs.SetInt(Settings.COIN, 20);
+        IPlayerPrefs.Save();
+        IPlayerPrefs.Forget();
+
+        var backup = SaveFile + ".bak";
+        if (damage.StartsWith("garbage", StringComparison.Ordinal))
+        {
+            File.WriteAllBytes(SaveFile, [0x4C, 0x53, 0x44, 0x47, 1, 0xC1, 0xC1]);
+        }
+        else
+        {
+            File.Delete(SaveFile);
+        }
+
+        if (damage.EndsWith("no previous copy", StringComparison.Ordinal))
+        {
+            File.Delete(backup);
+        }
+        else if (damage.EndsWith("garbage previous copy", StringComparison.Ordinal))
+        {
+            File.WriteAllText(backup, "not a save");
+        }
+
+        Assert.Equal(coins, Settings.Coin);
+        Assert.Equal(errors, world.Errors.Count());
+        Assert.Equal(errors, Directory.GetFiles(world.DataPath, IPlayerPrefs.DATA_GAME_FILE + ".damaged-*").Length);
+
+        // Whatever was kept is on disk again, readable.
+        Assert.Equal(coins, TypedMapCodec.Decode(Magic, File.ReadAllBytes(SaveFile)).GetValueOrDefault(Settings.COIN, 0));
+    }
+
+    [Fact]
+    public void The_file_utilities_list_and_clear_the_data_folder()
+    {
+        _ = IPlayerPrefs.GameData;
+
+        Assert.Contains(IPlayerPrefs.DATA_GAME_FILE, IPlayerPrefs.FileData.GetNamesFile());
+        Assert.Contains("File Name: " + IPlayerPrefs.DATA_GAME_FILE, world.Lines.Select(l => l.Text));
+        Assert.True(IPlayerPrefs.FileData.Exists(IPlayerPrefs.DATA_GAME_FILE));
+
+        world.Lines.Clear();
+        IPlayerPrefs.FileData.ClearSaveFile();
+
+        Assert.Equal(IPlayerPrefs.FileData.DeviceDataPath, world.Lines[0].Text);
+        Assert.Contains("deleted " + SaveFile, world.Lines.Select(l => l.Text));
+        Assert.False(IPlayerPrefs.FileData.Exists(IPlayerPrefs.DATA_GAME_FILE));
+    }
+}
