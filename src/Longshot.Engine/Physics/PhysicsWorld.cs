@@ -1,4 +1,5 @@
 using Longshot.Engine.Time;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -6,17 +7,26 @@ namespace Longshot.Engine.Physics;
 
 /// <summary>
 /// The scene's 2D physics world over Aether, stepped at a fixed 1/60 s. Simulation is in world units;
-/// Aether's own vector type never leaves this folder.
+/// Aether's own vector type never leaves this folder. One step: bodies and colliders take what the
+/// scene changed (<see cref="BeforeStep"/>), Aether steps with contacts only recorded, then dynamic
+/// bodies write their poses back and the recorded contacts are delivered (<see cref="AfterStep"/>).
 /// </summary>
 public sealed partial class PhysicsWorld
 {
     private readonly Longshot.Engine.Scene scene;
+    private readonly List<Action> deferred = new();
+    private readonly List<Action> deferredRunning = new();
     private float accumulator;
+    private AetherBody? ground;
 
     internal PhysicsWorld(Longshot.Engine.Scene scene)
     {
         this.scene = scene;
         World = new AetherWorld(new AVector2(0f, -9.81f));
+        World.ContactManager.BeginContact = OnBeginContact;
+        World.ContactManager.EndContact = OnEndContact;
+        pointQuery = OnPointQuery;
+        rayQuery = OnRayQuery;
     }
 
     internal AetherWorld World { get; }
@@ -26,6 +36,15 @@ public sealed partial class PhysicsWorld
         get => new(World.Gravity.X, World.Gravity.Y);
         set => World.Gravity = new AVector2(value.X, value.Y);
     }
+
+    /// <summary>Fixed steps taken since the scene started.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>True while Aether is inside a step; world changes wait until it ends.</summary>
+    internal bool IsLocked => World.IsLocked;
+
+    /// <summary>A fixture-less static body that joints with no connected body hang on.</summary>
+    internal AetherBody Ground => ground ??= World.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
 
     /// <summary>Steps the world as many fixed steps as the frame time covers.</summary>
     internal void Advance(float deltaTime)
@@ -46,7 +65,37 @@ public sealed partial class PhysicsWorld
     {
         BeforeStep();
         World.Step(dt);
+        StepCount++;
         AfterStep();
+    }
+
+    /// <summary>Runs a world change once the current step is over (at once when no step is running).</summary>
+    internal void Defer(Action change)
+    {
+        if (IsLocked)
+        {
+            deferred.Add(change);
+        }
+        else
+        {
+            change();
+        }
+    }
+
+    private void RunDeferred()
+    {
+        // Changes made by deferred changes queue behind them rather than growing the list being run.
+        while (deferred.Count > 0)
+        {
+            deferredRunning.AddRange(deferred);
+            deferred.Clear();
+            foreach (var change in deferredRunning)
+            {
+                change();
+            }
+
+            deferredRunning.Clear();
+        }
     }
 
     internal void OnObjectDestroyed(SceneObject obj) => ObjectDestroyed(obj);

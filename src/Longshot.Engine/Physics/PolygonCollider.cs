@@ -1,0 +1,112 @@
+using System.Numerics;
+using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
+
+namespace Longshot.Engine.Physics;
+
+/// <summary>
+/// A polygon in the object's local units: from <see cref="Points"/>, from a sprite's alpha outline
+/// (<see cref="Sprite"/>), or from a ready <see cref="Shape"/>. Concave outlines become several convex
+/// fixtures on the same body.
+/// </summary>
+public sealed class PolygonCollider : Collider
+{
+    private static readonly Dictionary<string, OutlineShape> SpriteShapes = new();
+    private static readonly object SpriteShapesGate = new();
+
+    private OutlineShape? shape;
+    private IReadOnlyList<Vector2>? points;
+    private Sprite? sprite;
+
+    public IReadOnlyList<Vector2>? Points
+    {
+        get => points;
+        set
+        {
+            points = value;
+            sprite = null;
+            SetShape(value is null ? null : OutlineShape.FromPolygon(value));
+        }
+    }
+
+    /// <summary>Shapes the collider from the sprite's opaque outline, placed by its pivot.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            points = null;
+            SetShape(value is null ? null : FromSprite(value));
+        }
+    }
+
+    public OutlineShape? Shape
+    {
+        get => shape;
+        set
+        {
+            points = null;
+            sprite = null;
+            SetShape(value);
+        }
+    }
+
+    /// <summary>
+    /// The outline of a sprite's opaque pixels in its local units, traced once per sprite and kept. A
+    /// sprite without a readable picture gets its rectangle, with a warning.
+    /// </summary>
+    public static OutlineShape FromSprite(Sprite sprite)
+    {
+        var key = $"{sprite.FilePath}|{sprite.Pivot.X}|{sprite.Pivot.Y}|{sprite.PixelsPerUnit}";
+        lock (SpriteShapesGate)
+        {
+            if (!SpriteShapes.TryGetValue(key, out var traced))
+            {
+                traced = Trace(sprite);
+                SpriteShapes[key] = traced;
+            }
+
+            return traced;
+        }
+    }
+
+    internal override void BuildShape(ShapeBuilder builder)
+    {
+        if (shape is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < shape.Parts.Count; i++)
+        {
+            builder.AddPolygon(shape.Part(i));
+        }
+    }
+
+    private void SetShape(OutlineShape? value)
+    {
+        shape = value;
+        ShapeChanged();
+    }
+
+    private static OutlineShape Trace(Sprite sprite)
+    {
+        var rectangle = OutlineShape.Box(sprite.WorldSize, (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.WorldSize);
+        if (sprite.IsMissing || !File.Exists(sprite.FilePath))
+        {
+            PlatformLog.Warn($"No picture for sprite '{sprite.Name}' at {sprite.FilePath}: its collider is a rectangle.");
+            return rectangle;
+        }
+
+        try
+        {
+            return OutlineShape.FromImage(PngImage.Load(sprite.FilePath), sprite.Pivot, sprite.PixelsPerUnit);
+        }
+        catch (Exception e) when (e is ContentException or ArgumentException or InvalidOperationException)
+        {
+            PlatformLog.Error($"Sprite '{sprite.Name}': {e.Message} (its collider is a rectangle)");
+            return rectangle;
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Engine.Tests.Physics;
+
+public class JointAndQueryTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hinged_limb_swings_about_its_anchor_within_its_limits(bool limited)
+    {
+        using var t = new TestHost();
+        var torso = t.Scene.CreateObject("torso");
+        var torsoBody = torso.Add<Body>(b => b.Kind = BodyKind.Kinematic);
+        torso.Add<BoxCollider>(c => { c.Size = new Vector2(0.4f, 1f); c.IsTrigger = true; });
+
+        // An arm sticking out sideways from the shoulder at (0, 0.5); gravity pulls it down.
+        var arm = t.Scene.CreateObject("arm", torso.Transform);
+        arm.Transform.LocalPosition = new Vector2(0.6f, 0.5f);
+        arm.Add<Body>();
+        arm.Add<BoxCollider>(c => c.Size = new Vector2(1f, 0.1f));
+        var hinge = arm.Add<HingeJoint>(h =>
+        {
+            h.ConnectedBody = torsoBody;
+            h.Anchor = new Vector2(-0.5f, 0f);
+            h.UseLimits = limited;
+            h.LowerAngle = -30f;
+            h.UpperAngle = 30f;
+        });
+
+        var lowest = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            t.Frames(1);
+            lowest = MathF.Min(lowest, hinge.Angle);
+            var shoulder = arm.Transform.TransformPoint(new Vector2(-0.5f, 0f));
+            Assert.Equal(new Vector2(0.1f, 0.5f), shoulder, new NearVector(0.02f));
+        }
+
+        Assert.True(hinge.IsConnected);
+        if (limited)
+        {
+            Assert.InRange(lowest, -33f, -25f);
+        }
+        else
+        {
+            Assert.True(lowest < -80f, $"swung down to {lowest}");
+        }
+
+        hinge.Destroy();
+        t.Frames(1);
+        Assert.Empty(t.Scene.Physics.World.JointList);
+    }
+
+    [Fact]
+    public void Point_and_ray_queries_respect_categories_and_triggers()
+    {
+        const int Walls = 1 << 3;
+        const int Zones = 1 << 4;
+        using var t = new TestHost();
+        BoxCollider Box(string name, float x, int category, bool trigger = false)
+        {
+            var obj = t.Scene.CreateObject(name);
+            obj.Transform.Position = new Vector2(x, 0f);
+            return obj.Add<BoxCollider>(c => { c.Category = category; c.IsTrigger = trigger; });
+        }
+
+        var near = Box("near", 2f, Zones, trigger: true);
+        var far = Box("far", 5f, Walls);
+
+        Assert.Same(near, t.Scene.Physics.OverlapPoint(new Vector2(2.2f, 0.3f)));
+        Assert.Null(t.Scene.Physics.OverlapPoint(new Vector2(2.2f, 0.3f), Walls));
+        Assert.Null(t.Scene.Physics.OverlapPoint(new Vector2(2.2f, 0.3f), includeTriggers: false));
+
+        Assert.True(t.Scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, out var hit));
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(1.5f, hit.Distance, 0.02f);
+        Assert.Equal(new Vector2(-1f, 0f), hit.Normal, new NearVector(1e-4f));
+
+        Assert.True(t.Scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, out hit, mask: CollisionMask.Without(CollisionMask.All, Zones)));
+        Assert.Same(far, hit.Collider);
+        Assert.False(t.Scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 4f, out _, includeTriggers: false));
+    }
+
+    [Fact]
+    public void Colliders_that_do_not_share_categories_pass_through_each_other()
+    {
+        const int Arrows = 1 << 1;
+        const int Shield = 1 << 5;
+        using var t = new TestHost();
+        var journal = new List<string>();
+        var shield = t.Scene.CreateObject("shield");
+        shield.Add<BoxCollider>(c => { c.Category = Shield; c.CollidesWith = CollisionMask.Without(CollisionMask.All, Arrows); });
+        shield.Add<ContactRecorder>(r => r.Journal = journal);
+        var arrow = t.Scene.CreateObject("arrow");
+        arrow.Transform.Position = new Vector2(-2f, 0f);
+        arrow.Add<Body>(b => { b.GravityScale = 0f; b.Velocity = new Vector2(8f, 0f); });
+        arrow.Add<CircleCollider>(c => { c.Radius = 0.1f; c.Category = Arrows; });
+
+        t.Frames(60);
+
+        Assert.Empty(journal);
+        Assert.True(arrow.Transform.Position.X > 5f);
+        Assert.False(CollisionMask.Collide(Shield, CollisionMask.Without(CollisionMask.All, Arrows), Arrows, CollisionMask.All));
+    }
+}
