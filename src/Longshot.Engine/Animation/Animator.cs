@@ -121,9 +121,13 @@ public sealed class Animator : Component
 
             Enter(start, 0f);
         }
+        else
+        {
+            // A state is posed at its time 0 on the frame it is entered.
+            StateTime += dt * Speed;
+        }
 
         dt *= Speed;
-        StateTime += dt;
         if (FindTransition() is { } t)
         {
             Enter(controller.FindState(t.To)!, t.BlendSeconds);

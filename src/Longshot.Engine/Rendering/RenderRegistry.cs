@@ -30,7 +30,7 @@ public sealed class RenderRegistry
 
     public int Count => live.Count;
 
-    /// <summary>The live renderers back to front. The list is reused by the next call.</summary>
+    /// <summary>The live renderers back to front. The list is reused by the next call; index it (a foreach over the interface boxes an enumerator).</summary>
     public IReadOnlyList<Renderer> BuildDrawList()
     {
         sorted.Clear();

@@ -99,11 +99,19 @@ public class UILabel : UIGraphic
     }
 
     private float resolvedSize;
+    private (string Text, string Font, float Size, float Min, bool Shrink, bool Wrap, Vector2 Box, ITextMeasurer? By) laidOut;
 
     private void Refresh()
     {
         var measurer = TextMeasure.For(Object?.Scene);
         var box = Rect.LocalRect;
+        var key = (text, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
+        if (ReferenceEquals(key.text, laidOut.Text) && key == laidOut)
+        {
+            return;
+        }
+
+        laidOut = key;
         var wrap = WordWrap ? MathF.Max(1f, box.Width) : float.PositiveInfinity;
         var size = FontSize;
         layout.Update(text, FontName, size, wrap, measurer);

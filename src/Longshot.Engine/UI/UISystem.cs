@@ -41,7 +41,7 @@ public sealed partial class UISystem
         }
     }
 
-    /// <summary>Every graphic to draw this frame, back to front. The list is reused by the next call.</summary>
+    /// <summary>Every graphic to draw this frame, back to front. The list is reused by the next call; index it rather than foreach.</summary>
     public IReadOnlyList<UIDrawItem> BuildDrawList()
     {
         Refresh();
