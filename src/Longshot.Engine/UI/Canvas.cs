@@ -3,7 +3,8 @@ namespace Longshot.Engine.UI;
 /// <summary>
 /// The root of an interface tree, drawn after the world. Canvases draw in <see cref="SortOrder"/>
 /// (then in the order they were enabled); the later one is on top for drawing and for the pointer.
-/// A canvas under another canvas draws as a tree of its own, in its own order.
+/// A canvas under another canvas draws as a tree of its own, in its own order. Interface boxes are
+/// screen pixels: keep a canvas at the scene root (or under another canvas), never under a world object.
 /// </summary>
 public sealed class Canvas : Component
 {
