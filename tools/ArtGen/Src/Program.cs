@@ -45,17 +45,28 @@ using (var battles = Sheets.Battles(book, rig))
     Png.Write(battles, Path.Combine(preview, "battles.png"));
 }
 
+using (var mock = UiMock.Compose(book))
+{
+    Png.Write(mock, Path.Combine(preview, "ui_mock.png"));
+}
+
 foreach (var (file, prefixes) in new[]
 {
     ("sheet_fx.png", new[] { "fx/" }),
     ("sheet_stage_props.png", new[] { "stage/1/platform", "stage/2/platform", "stage/3/platform", "stage/4/platform", "stage/1/obstacle", "stage/2/obstacle", "stage/3/obstacle", "stage/4/obstacle" }),
-    ("sheet_ui.png", new[] { "ui/", "icon/" }),
+    ("sheet_ui.png", new[] { "ui/" }),
+    ("sheet_icons.png", new[] { "icon/" }),
     ("sheet_avatars.png", Looks.All.Select(k => $"archer/{k.Name}/avatar").ToArray()),
     ("sheet_ads.png", new[] { "ads/" }),
 })
 {
     using var sheet = Sheets.Contact(book, prefixes);
     Png.Write(sheet, Path.Combine(preview, file));
+}
+
+foreach (var name in book.Clipped())
+{
+    Console.WriteLine($"warning: {name} touches its canvas edge");
 }
 
 Console.WriteLine($"{book.Entries.Count()} sprites written to {sprites}");

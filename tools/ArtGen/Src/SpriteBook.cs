@@ -60,6 +60,37 @@ public sealed class SpriteBook
         File.WriteAllText(Path.Combine(root, "sprites.json"), IndexJson(), new UTF8Encoding(false));
     }
 
+    // Sprites whose paint reaches the canvas border were probably cut off by a too small box.
+    public IEnumerable<string> Clipped()
+    {
+        foreach (var e in entries.Values)
+        {
+            var b = e.Bitmap;
+            // Full-bleed art, stretchable pieces and things standing on the ground meet their edges on purpose.
+            if (b.Width >= 700 || e.Slice != null || e.Name.EndsWith("/obstacle", StringComparison.Ordinal) || e.Name.StartsWith("ui/tab", StringComparison.Ordinal)
+                || e.Name is "ui/tooltip_point" or "fx/trail")
+            {
+                continue;
+            }
+
+            var hit = false;
+            for (var x = 0; x < b.Width && !hit; x++)
+            {
+                hit = b.GetPixel(x, 0).Alpha > 40 || b.GetPixel(x, b.Height - 1).Alpha > 40;
+            }
+
+            for (var y = 0; y < b.Height && !hit; y++)
+            {
+                hit = b.GetPixel(0, y).Alpha > 40 || b.GetPixel(b.Width - 1, y).Alpha > 40;
+            }
+
+            if (hit)
+            {
+                yield return e.Name;
+            }
+        }
+    }
+
     private string IndexJson()
     {
         var sb = new StringBuilder();

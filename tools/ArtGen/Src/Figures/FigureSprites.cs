@@ -34,16 +34,16 @@ public static class FigureSprites
         var drawFore = Rig.DrawForearm.Length;
         yield return ("head", new Box(-48, -78, 42, 24), c => Head(c, k));
         yield return ("body", new Box(-44, -64, 26, 36), c => Torso.Paint(c, k));
-        yield return ("upperarmleft", new Box(-13, -19, 13, Rig.UpperArmLength + 9), c => Limbs.UpperArm(c, k, true, Rig.UpperArmLength));
-        yield return ("upperarmright", new Box(-13, -19, 13, Rig.UpperArmLength + 9), c => Limbs.UpperArm(c, k, false, Rig.UpperArmLength));
+        yield return ("upperarmleft", new Box(-16, -22, 16, Rig.UpperArmLength + 10), c => Limbs.UpperArm(c, k, true, Rig.UpperArmLength));
+        yield return ("upperarmright", new Box(-16, -22, 16, Rig.UpperArmLength + 10), c => Limbs.UpperArm(c, k, false, Rig.UpperArmLength));
         yield return ("forearmleft", new Box(-10, -9, 11, drawFore + 10), c => Limbs.Forearm(c, k, true, drawFore));
         yield return ("forearmright", new Box(-10, -9, 11, Rig.ForearmLength + 10), c => Limbs.Forearm(c, k, false, Rig.ForearmLength));
         yield return ("thighleft", new Box(-11, -11, 11, Rig.ThighLength + 10), c => Limbs.Thigh(c, k, true, Rig.ThighLength));
         yield return ("thighright", new Box(-11, -11, 11, Rig.ThighLength + 10), c => Limbs.Thigh(c, k, false, Rig.ThighLength));
-        yield return ("calfleft", new Box(-10, -10, 10, Rig.CalfLength + 9), c => Limbs.Calf(c, k, true, Rig.CalfLength));
-        yield return ("calfright", new Box(-10, -10, 10, Rig.CalfLength + 9), c => Limbs.Calf(c, k, false, Rig.CalfLength));
-        yield return ("legleft", new Box(-11, -8, 21, 13), c => Limbs.Foot(c, k, true));
-        yield return ("legright", new Box(-11, -8, 21, 13), c => Limbs.Foot(c, k, false));
+        yield return ("calfleft", new Box(-12, -11, 12, Rig.CalfLength + 10), c => Limbs.Calf(c, k, true, Rig.CalfLength));
+        yield return ("calfright", new Box(-12, -11, 12, Rig.CalfLength + 10), c => Limbs.Calf(c, k, false, Rig.CalfLength));
+        yield return ("legleft", new Box(-14, -10, 24, 15), c => Limbs.Foot(c, k, true));
+        yield return ("legright", new Box(-14, -10, 24, 15), c => Limbs.Foot(c, k, false));
         yield return ("weapon", new Box(-50, -34, 50, 17), c => Bows.Weapon(c, k));
         yield return ("arrow", new Box(-8, -4, 8, Rig.ArrowLength + 4), c => Bows.Arrow(c, k));
     }

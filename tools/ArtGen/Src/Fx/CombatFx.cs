@@ -13,19 +13,19 @@ public static class CombatFx
     public static void Paint(SpriteBook book)
     {
         const float arrowScale = 1.1f;
-        var tip = 2 + Rig.ArrowLength * arrowScale;
-        book.AddPx("fx/arrow", 70, 12, tip, 6, c =>
+        var tip = 4 + Rig.ArrowLength * arrowScale;
+        book.AddPx("fx/arrow", 74, 16, tip, 8, c =>
         {
-            c.Translate(2, 6);
+            c.Translate(4, 8);
             c.RotateDegrees(-90);
             c.Scale(arrowScale);
             Bows.Arrow(c, Shot);
         });
-        book.AddPx("fx/arrowrain_arrow", 20, 90, 10, 87, c =>
+        book.AddPx("fx/arrowrain_arrow", 24, 90, 12, 87, c =>
         {
-            Ink.Glow(c, 10, 20, 12, A(Hex("ffb040"), 0.5f));
-            c.Translate(10, 87 - Rig.ArrowLength * 1.45f);
-            c.Scale(1.45f);
+            Ink.Glow(c, 12, 20, 10, A(Hex("ffb040"), 0.5f));
+            c.Translate(12, 87 - Rig.ArrowLength * 1.4f);
+            c.Scale(1.4f);
             Bows.Arrow(c, Shot with { Fletch = Hex("ff9a2a"), Tip = Hex("f2c230") });
         });
         book.AddPx("fx/trail", 64, 16, 64, 8, Trail);
@@ -89,13 +89,13 @@ public static class CombatFx
         c.Save();
         c.Translate(80, 40);
         c.Scale(1f, 0.5f);
-        using (var outer = Shapes.Star(0, 0, 78, 56, 14, -90))
+        using (var outer = Shapes.Star(0, 0, 72, 52, 14, -90))
         {
             Ink.Shape(c, outer, Hex("e0302a"), outline: 0);
             Ink.Outline(c, outer, Hex("5a1010"), 6);
         }
 
-        using (var inner = Shapes.Star(0, 0, 62, 48, 14, -77))
+        using (var inner = Shapes.Star(0, 0, 58, 45, 14, -77))
         {
             Ink.Shape(c, inner, Hex("ffc828"), outline: 0);
         }

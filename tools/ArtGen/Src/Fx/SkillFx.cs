@@ -48,6 +48,7 @@ public static class SkillFx
 
     private static void IceBlock(SKCanvas c)
     {
+        c.Scale(0.92f, 0.92f, 90, 212);
         using var block = Shapes.Smooth(14, 30, 40, 10, 140, 8, 168, 28, 172, 120, 168, 206, 140, 216, 40, 216, 10, 204, 8, 120);
         using (var paint = new SKPaint { IsAntialias = true })
         {

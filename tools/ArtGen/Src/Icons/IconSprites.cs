@@ -13,7 +13,12 @@ public static class IconSprites
 
     public static void Paint(SpriteBook book)
     {
-        void White(string name, Func<SKPath> glyph) => book.AddPx($"icon/{name}", S, S, 48, 48, c => Glyph(c, glyph()));
+        void White(string name, Func<SKPath> glyph) => book.AddPx($"icon/{name}", S, S, 48, 48, c =>
+        {
+            // Shrunk a little so rim and shadow stay inside the canvas.
+            c.Scale(0.86f, 0.86f, 48, 46);
+            Glyph(c, glyph());
+        });
 
         White("settings", Glyphs.Gear);
         White("pause", Glyphs.Pause);
@@ -26,7 +31,12 @@ public static class IconSprites
         White("shop", Glyphs.Cart);
         White("video", Glyphs.Video);
         White("music_on", Glyphs.Note);
-        White("music_off", () => Shapes.Union(Glyphs.Note(), Glyphs.Slash()));
+        book.AddPx("icon/music_off", S, S, 48, 48, c =>
+        {
+            c.Scale(0.86f, 0.86f, 48, 46);
+            Glyph(c, Glyphs.Note());
+            Glyph(c, Glyphs.Slash());
+        });
         White("sound_on", () => Shapes.Union(Glyphs.Speaker(), Glyphs.Waves()));
         White("sound_off", () => Shapes.Union(Glyphs.Speaker(), Glyphs.SmallCross()));
         White("left", () => Glyphs.Chevron(false));
@@ -89,6 +99,7 @@ public static class IconSprites
 
     private static void Boss(SKCanvas c)
     {
+        c.Scale(0.9f, 0.9f, 48, 52);
         using var skull = Shapes.Union(Shapes.Circle(48, 50, 30), Shapes.Round(30, 58, 36, 28, 10));
         Ink.Shape(c, skull, Hex("f4eedc"), outline: 5, ink: Hex("2a1a22"));
         foreach (var x in new[] { 36f, 60f })
@@ -175,22 +186,25 @@ public static class IconSprites
     private static void SkillArrowRain(SKCanvas c)
     {
         Badge(c, Hex("f08a24"));
-        c.Save();
-        c.ClipPath(Shapes.Circle(48, 48, 40), antialias: true);
-        foreach (var (x, y) in new[] { (28f, 10f), (50f, 24f), (70f, 6f) })
+        foreach (var (x, y, len) in new[] { (17f, 36f, 40f), (30f, 22f, 48f), (45f, 14f, 40f) })
         {
-            c.Save();
-            c.Translate(x, y);
-            c.RotateDegrees(-20);
-            c.Scale(1.1f);
-            using (Ink.Width(2))
+            using var arrow = new SKPath();
+            using (var line = new SKPath())
             {
-                Figures.Bows.Arrow(c, CombatFx.Shot with { Fletch = Hex("ffffff"), Shaft = Hex("6a3a1e") }, 52);
+                line.MoveTo(0, 0);
+                line.LineTo(0, len);
+                line.MoveTo(-7, 2);
+                line.LineTo(0, 9);
+                line.LineTo(7, 2);
+                using var body = Glyphs.Thick(line, 5.5f);
+                arrow.AddPath(body);
             }
 
-            c.Restore();
+            using var head = Shapes.Poly(-9, len - 2, 9, len - 2, 0, len + 12);
+            arrow.AddPath(head);
+            using var shape = arrow.Simplify() ?? new SKPath(arrow);
+            shape.Transform(SKMatrix.CreateRotationDegrees(-40).PostConcat(SKMatrix.CreateTranslation(x, y)));
+            Glyph(c, new SKPath(shape));
         }
-
-        c.Restore();
     }
 }

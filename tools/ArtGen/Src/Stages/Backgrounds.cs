@@ -21,7 +21,15 @@ public static class Backgrounds
             Cloud(c, x, y, s, Hex("ffffff"), 0.95f);
         }
 
-        using (var far = Ridge(rng, 700, 150, 7))
+        var peaks = new List<SKPoint>();
+        using (var range = Peaks(rng, 690, 140, 260, 5, peaks))
+        {
+            Layer(c, range, Hex("b4cce8"), Hex("cfe0ee"));
+            SnowCaps(c, range, peaks, 0.25f);
+        }
+
+        Haze(c, 660, 70, Hex("e8f4f8"), 0.55f);
+        using (var far = Ridge(rng, 720, 150, 7))
         {
             Layer(c, far, Hex("a6d6c8"), Hex("c4e6d4"));
         }
@@ -41,6 +49,14 @@ public static class Backgrounds
         using (var near = Ridge(rng, 900, 70, 6))
         {
             Layer(c, near, Hex("6cb44a"), Hex("5ca03e"));
+        }
+
+        for (var i = 0; i < 14; i++)
+        {
+            var x = rng.Range(0, W);
+            var s = rng.Range(0.8f, 1.4f);
+            using var bush = Shapes.Union(Shapes.Circle(x, Ground - 10, 26 * s), Shapes.Circle(x - 28 * s, Ground, 20 * s), Shapes.Circle(x + 26 * s, Ground - 2, 22 * s));
+            Ink.Shape(c, bush, Hex("4e9a36"), outline: 3, ink: Hex("2e6a22"));
         }
 
         GroundStrip(c, rng, Hex("58a23a"), Hex("3f7f2a"), Hex("8a5a34"));
@@ -65,17 +81,23 @@ public static class Backgrounds
             Cloud(c, x, y, s, Hex("fff0dc"), 0.7f);
         }
 
+        foreach (var (x0, x1, top) in new[] { (200f, 520f, 600f), (1180f, 1420f, 620f), (1480f, 1700f, 650f) })
+        {
+            using var ghost = Shapes.Poly(x0, 760, x0 + 40, top, x1 - 40, top, x1, 760);
+            Ink.Flat(c, ghost, Hex("eeb896"));
+        }
+
         using (var mesas = new SKPath())
         {
             mesas.MoveTo(-20, H);
             foreach (var (x0, x1, top) in new[] { (-20f, 260f, 520f), (330f, 460f, 600f), (900f, 1260f, 500f), (1600f, 1940f, 560f) })
             {
-                mesas.LineTo(x0, 720);
+                mesas.LineTo(x0, 780);
                 mesas.LineTo(x0 + 30, top + 20);
                 mesas.LineTo(x0 + 50, top);
                 mesas.LineTo(x1 - 50, top);
                 mesas.LineTo(x1 - 30, top + 20);
-                mesas.LineTo(x1, 720);
+                mesas.LineTo(x1, 780);
             }
 
             mesas.LineTo(1940, H);
@@ -83,19 +105,32 @@ public static class Backgrounds
             Layer(c, mesas, Hex("dc8a6e"), Hex("eab08a"));
             c.Save();
             c.ClipPath(mesas);
-            for (var y = 540f; y < 720; y += 36)
+            for (var y = 540f; y < 780; y += 36)
             {
                 using var band = Ink.Stroke(A(Hex("c87058"), 0.5f), 6);
                 c.DrawLine(0, y, W, y, band);
+            }
+
+            foreach (var (x0, x1) in new[] { (-20f, 260f), (330f, 460f), (900f, 1260f), (1600f, 1940f) })
+            {
+                var split = x0 + (x1 - x0) * 0.68f;
+                using var face = Shapes.Poly(split, 400, x1 + 40, 400, x1 + 40, 800, split + 30, 800);
+                Ink.Flat(c, face, A(Hex("a84a40"), 0.28f));
             }
 
             c.Restore();
         }
 
         Haze(c, 720, 70, Hex("ffe8c0"), 0.6f);
-        using (var dunes = Ridge(rng, 820, 110, 6, 0.2f))
+        using (var dunes = Ridge(rng, 830, 150, 5, 0.2f))
         {
-            Layer(c, dunes, Hex("f2c274"), Hex("f6d490"));
+            Layer(c, dunes, Hex("f6ca7c"), Hex("f6d490"));
+            c.Save();
+            c.ClipPath(dunes, antialias: true);
+            using var lee = Ink.Moved(dunes, 70, 18);
+            using var shade = Shapes.Minus(dunes, lee);
+            Ink.Flat(c, shade, A(Hex("fff0c8"), 0.45f));
+            c.Restore();
         }
 
         for (var i = 0; i < 7; i++)
