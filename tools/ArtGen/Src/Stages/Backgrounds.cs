@@ -9,7 +9,7 @@ namespace Longshot.ArtGen.Stages;
 // bottom 15%, where contrast and outlines are allowed.
 public static class Backgrounds
 {
-    private const float Ground = H * 0.86f;
+    private const float Ground = Landmarks.Ground;
 
     public static void Meadow(SKCanvas c)
     {
@@ -25,7 +25,7 @@ public static class Backgrounds
         using (var range = Peaks(rng, 690, 140, 260, 5, peaks))
         {
             Layer(c, range, Hex("b4cce8"), Hex("cfe0ee"));
-            SnowCaps(c, range, peaks, 0.25f);
+            Landmarks.SnowCaps(c, range, peaks, 0.25f);
         }
 
         Haze(c, 660, 70, Hex("e8f4f8"), 0.55f);
@@ -59,7 +59,7 @@ public static class Backgrounds
             Ink.Shape(c, bush, Hex("4e9a36"), outline: 3, ink: Hex("2e6a22"));
         }
 
-        GroundStrip(c, rng, Hex("58a23a"), Hex("3f7f2a"), Hex("8a5a34"));
+        Landmarks.GroundStrip(c, rng, Hex("58a23a"), Hex("3f7f2a"), Hex("8a5a34"));
         for (var i = 0; i < 40; i++)
         {
             var x = rng.Range(10, W - 10);
@@ -135,7 +135,7 @@ public static class Backgrounds
 
         for (var i = 0; i < 7; i++)
         {
-            Cactus(c, rng.Range(40, W - 40), 800 + rng.Range(0, 50), rng.Range(0.5f, 0.8f), Hex("7aa656"));
+            Landmarks.Cactus(c, rng.Range(40, W - 40), 800 + rng.Range(0, 50), rng.Range(0.5f, 0.8f), Hex("7aa656"));
         }
 
         using (var near = Ridge(rng, 905, 60, 5, 0.2f))
@@ -143,7 +143,7 @@ public static class Backgrounds
             Layer(c, near, Hex("eab060"), Hex("e0a050"));
         }
 
-        GroundStrip(c, rng, Hex("e8a850"), Hex("c88a3c"), Hex("b8783a"));
+        Landmarks.GroundStrip(c, rng, Hex("e8a850"), Hex("c88a3c"), Hex("b8783a"));
         for (var i = 0; i < 30; i++)
         {
             using var pebble = Shapes.Ellipse(rng.Range(0, W), rng.Range(Ground + 30, H - 10), rng.Range(4, 9), rng.Range(3, 5));
@@ -160,7 +160,7 @@ public static class Backgrounds
         using (var far = Peaks(rng, 760, 220, 420, 6, tops))
         {
             Layer(c, far, Hex("a8c0e4"), Hex("c8d8f0"));
-            SnowCaps(c, far, tops, 0.35f);
+            Landmarks.SnowCaps(c, far, tops, 0.35f);
         }
 
         Haze(c, 740, 80, Hex("f0f6ff"), 0.6f);
@@ -168,7 +168,7 @@ public static class Backgrounds
         using (var mid = Peaks(rng, 850, 120, 260, 8, tops))
         {
             Layer(c, mid, Hex("88a6d0"), Hex("a8c0e0"));
-            SnowCaps(c, mid, tops, 0.4f);
+            Landmarks.SnowCaps(c, mid, tops, 0.4f);
         }
 
         for (var i = 0; i < 22; i++)
@@ -181,7 +181,7 @@ public static class Backgrounds
             Layer(c, near, Hex("f4f8ff"), Hex("dae8f6"));
         }
 
-        GroundStrip(c, rng, Hex("eef4fc"), Hex("bcd0e8"), Hex("8aa0bc"));
+        Landmarks.GroundStrip(c, rng, Hex("eef4fc"), Hex("bcd0e8"), Hex("8aa0bc"));
         for (var i = 0; i < 60; i++)
         {
             Ink.Flat(c, Shapes.Circle(rng.Range(0, W), rng.Range(0, H * 0.8f), rng.Range(2, 5)), A(Hex("ffffff"), rng.Range(0.5f, 0.9f)));
@@ -217,7 +217,7 @@ public static class Backgrounds
             Layer(c, far, Hex("2e2c5a"), Hex("3a3668"));
         }
 
-        CastleSilhouette(c, 560, 760, Hex("1c1b3c"));
+        Landmarks.CastleSilhouette(c, 560, 760, Hex("1c1b3c"));
         Haze(c, 800, 70, Hex("6a5a9a"), 0.35f);
         using (var mid = Ridge(rng, 860, 90, 8))
         {
@@ -226,105 +226,13 @@ public static class Backgrounds
 
         for (var i = 0; i < 6; i++)
         {
-            DeadTree(c, rng.Range(0, W), 850 + rng.Range(0, 30), rng.Range(0.6f, 1f), Hex("1a1930"));
+            Landmarks.DeadTree(c, rng.Range(0, W), 850 + rng.Range(0, 30), rng.Range(0.6f, 1f), Hex("1a1930"));
         }
 
-        GroundStrip(c, rng, Hex("3a3a56"), Hex("26263c"), Hex("1e1e30"));
+        Landmarks.GroundStrip(c, rng, Hex("3a3a56"), Hex("26263c"), Hex("1e1e30"));
         for (var i = 0; i < 26; i++)
         {
             Ink.Glow(c, rng.Range(0, W), rng.Range(200, Ground), rng.Range(4, 8), A(Hex("c8ff80"), 0.6f));
         }
-    }
-
-    // The band the scene stands on: a lit top edge, a darker body and some texture.
-    private static void GroundStrip(SKCanvas c, Rng rng, SKColor top, SKColor bottom, SKColor detail)
-    {
-        using var strip = new SKPath();
-        strip.MoveTo(-10, H + 10);
-        strip.LineTo(-10, Ground);
-        for (var x = 0f; x <= W + 60; x += 60)
-        {
-            strip.QuadTo(x + 30, Ground - 8 - rng.Range(0, 6), x + 60, Ground);
-        }
-
-        strip.LineTo(W + 10, H + 10);
-        strip.Close();
-        Layer(c, strip, top, bottom, Outline(bottom), 4);
-        for (var i = 0; i < 70; i++)
-        {
-            var x = rng.Range(0, W);
-            var y = rng.Range(Ground + 14, H - 6);
-            using var tuft = Ink.Stroke(A(detail, 0.55f), 3);
-            c.DrawLine(x, y, x + rng.Range(-4, 4), y - rng.Range(6, 12), tuft);
-        }
-    }
-
-    private static void SnowCaps(SKCanvas c, SKPath range, List<SKPoint> tops, float depth)
-    {
-        c.Save();
-        c.ClipPath(range, antialias: true);
-        foreach (var t in tops)
-        {
-            var h = (900 - t.Y) * depth * 0.5f;
-            using var cap = Shapes.Poly(t.X - h * 1.2f, t.Y + h, t.X - h * 0.5f, t.Y + h * 0.8f, t.X, t.Y + h * 1.1f, t.X + h * 0.6f, t.Y + h * 0.75f, t.X + h * 1.3f, t.Y + h, t.X + 400, t.Y - 400, t.X - 400, t.Y - 400);
-            Ink.Flat(c, cap, Hex("f6faff"));
-        }
-
-        c.Restore();
-    }
-
-    private static void Cactus(SKCanvas c, float x, float groundY, float s, SKColor color)
-    {
-        using var trunk = Shapes.Round(x - 12 * s, groundY - 130 * s, 24 * s, 132 * s, 12 * s);
-        using var armL = Shapes.Union(Shapes.Round(x - 40 * s, groundY - 90 * s, 14 * s, 44 * s, 7 * s), Shapes.Round(x - 40 * s, groundY - 56 * s, 34 * s, 14 * s, 7 * s));
-        using var armR = Shapes.Union(Shapes.Round(x + 26 * s, groundY - 110 * s, 14 * s, 40 * s, 7 * s), Shapes.Round(x + 6 * s, groundY - 82 * s, 34 * s, 14 * s, 7 * s));
-        using var all = Shapes.Union(trunk, armL, armR);
-        Ink.Flat(c, all, A(color, 0.85f));
-    }
-
-    private static void CastleSilhouette(SKCanvas c, float x, float baseY, SKColor color)
-    {
-        using var keep = new SKPath();
-        void Tower(float tx, float w, float h, bool roof)
-        {
-            keep.AddRect(new SKRect(tx, baseY - h, tx + w, baseY + 40));
-            if (roof)
-            {
-                keep.AddPoly([new SKPoint(tx - 10, baseY - h), new SKPoint(tx + w / 2, baseY - h - w * 1.1f), new SKPoint(tx + w + 10, baseY - h)], true);
-            }
-            else
-            {
-                for (var cx = tx; cx < tx + w - 4; cx += 16)
-                {
-                    keep.AddRect(new SKRect(cx, baseY - h - 12, cx + 9, baseY - h));
-                }
-            }
-        }
-
-        Tower(x - 220, 70, 230, true);
-        Tower(x - 150, 300, 150, false);
-        Tower(x - 30, 90, 330, true);
-        Tower(x + 150, 70, 250, true);
-        Tower(x + 220, 160, 120, false);
-        using var merged = keep.Simplify() ?? new SKPath(keep);
-        Ink.Flat(c, merged, color);
-        var rng = new Rng(5);
-        foreach (var (wx, wy) in new[] { (x - 195f, baseY - 180f), (x + 5, baseY - 280f), (x + 5, baseY - 200f), (x + 175, baseY - 200f), (x - 80, baseY - 100f), (x + 260, baseY - 80f), (x - 10, baseY - 90f) })
-        {
-            Ink.Glow(c, wx + 6, wy + 9, 26, A(Hex("ffc060"), 0.45f + 0.2f * rng.Next()));
-            Ink.Flat(c, Shapes.Round(wx, wy, 12, 18, 6), Hex("ffd88a"));
-        }
-    }
-
-    private static void DeadTree(SKCanvas c, float x, float groundY, float s, SKColor color)
-    {
-        using var p = Ink.Stroke(color, 9 * s);
-        c.DrawLine(x, groundY, x + 4 * s, groundY - 120 * s, p);
-        p.StrokeWidth = 6 * s;
-        c.DrawLine(x + 2 * s, groundY - 60 * s, x - 36 * s, groundY - 100 * s, p);
-        c.DrawLine(x + 4 * s, groundY - 90 * s, x + 40 * s, groundY - 130 * s, p);
-        p.StrokeWidth = 4 * s;
-        c.DrawLine(x - 24 * s, groundY - 88 * s, x - 30 * s, groundY - 126 * s, p);
-        c.DrawLine(x + 28 * s, groundY - 118 * s, x + 50 * s, groundY - 120 * s, p);
     }
 }

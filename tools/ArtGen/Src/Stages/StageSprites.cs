@@ -15,7 +15,7 @@ public static class StageSprites
             var n = stage;
             book.Add($"stage/{n}/background", Scenery.W, Scenery.H, 0.5f, 0.5f, Painters[n - 1]);
             book.AddPx($"stage/{n}/platform", Props.PlatformW, Props.PlatformH, Props.PlatformW / 2f, Props.PlatformTop, c => Props.Platform(c, n));
-            book.Add($"stage/{n}/obstacle", Props.ObstacleW, Props.ObstacleH, 0.5f, 0f, c => Props.Obstacle(c, n));
+            book.Add($"stage/{n}/obstacle", Obstacles.W, Obstacles.H, 0.5f, 0f, c => Obstacles.Paint(c, n));
         }
 
         book.AddPx("fx/leaf", 24, 24, 12, 12, Props.Leaf);
