@@ -53,6 +53,7 @@ public class LevelManager : Manager
 
     public void Load(Lap lap)
     {
+        LevelResource.Instance.ValidateTemplatesOnce();
         Reset();
         CurrentLap = lap;
         CurrentLevel = lap.level;

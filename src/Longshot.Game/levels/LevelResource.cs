@@ -16,6 +16,7 @@ public sealed class LevelResource
     public const string ResourcePath = "LevelResource";
 
     private static LevelResource? instance;
+    private bool templatesChecked;
 
     [JsonPropertyName("myArcher")]
     public string myArcherName = string.Empty;
@@ -139,8 +140,20 @@ public sealed class LevelResource
     /// Checks every template the catalogue names against the <see cref="TemplateLibrary"/>; the scene
     /// calls it once its templates are registered.
     /// </summary>
-    public void ValidateTemplates() =>
+    public void ValidateTemplates()
+    {
         LevelResourceValidator.ValidateTemplates(this, TemplateLibrary.Contains, ResourcePath + ".json");
+        templatesChecked = true;
+    }
+
+    /// <summary>The templates are checked before the first lap is built, when the scene has registered them all.</summary>
+    internal void ValidateTemplatesOnce()
+    {
+        if (!templatesChecked)
+        {
+            ValidateTemplates();
+        }
+    }
 
     public void GenerateID()
     {
