@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Combat;
+
+/// <summary>
+/// Puts the player's aim on the figure: the animator's state follows the press, the shot and the
+/// death, the aiming body part turns with the aim angle (+90: a flat shot stands it at 90°), returns
+/// to rest at 10° a frame after a shot, and the limbs fall apart when the archer dies.
+/// </summary>
+public class ArcherAnimation : Component
+{
+    // Rest pose of the aiming part, and how fast it gets back there (degrees per frame).
+    private const float RestAngle = 90f;
+    private const float ReturnSpeed = 10f;
+
+    public const string IdleParameter = "Idle";
+    public const string AttackParameter = "Attack";
+    public const string DieParameter = "Die";
+
+    /// <summary>The aiming part: upper body with the bow arm.</summary>
+    public Transform? body;
+
+    /// <summary>The skeleton's bone that turns with <see cref="body"/>; none when the body is the bone.</summary>
+    public Transform? bone;
+
+    public Animator? animator;
+    public ArcherController? archerController;
+    public Archer? archer;
+
+    private readonly Action<Vector2> onAttack;
+    private readonly Action<float> onRotation;
+    private readonly Action<Vector2> onPrepare;
+    private readonly Action onDie;
+    private readonly List<Body> limbs = new();
+
+    public ArcherAnimation()
+    {
+        onAttack = Attack;
+        onRotation = SetRotation;
+        onPrepare = Prepare;
+        onDie = OnDie;
+    }
+
+    public virtual void Attack(Vector2 velocity) => Idle();
+
+    public virtual void SetRotation(float angle) => SetBodyRotation(angle + 90f);
+
+    public virtual void Idle()
+    {
+        StopAllRoutines();
+        SetPose(idle: true, attack: false);
+        StartRoutine(StartShoot(RestAngle, ReturnSpeed));
+    }
+
+    public virtual void DieAnimation()
+    {
+        animator?.SetBool(IdleParameter, false);
+        animator?.SetBool(AttackParameter, false);
+        animator?.SetBool(DieParameter, true);
+        StopAllRoutines();
+    }
+
+    public virtual void OnDie()
+    {
+        DieEffect();
+        DieAnimation();
+    }
+
+    /// <summary>The bow is drawn; where the press was does not matter.</summary>
+    public void Prepare(Vector2 p) => SetPose(idle: false, attack: true);
+
+    /// <summary>Turns the aiming part back to <paramref name="angle"/>, along the shorter arc, a fixed step per frame.</summary>
+    public IEnumerator StartShoot(float angle, float speedAnimation)
+    {
+        if (body is null)
+        {
+            yield break;
+        }
+
+        var a = Stepping.Normalize(body.Rotation);
+        while (a != angle)
+        {
+            yield return null;
+            a = Stepping.MoveTowardsAngle(a, angle, speedAnimation);
+            SetBodyRotation(a);
+        }
+    }
+
+    /// <summary>Every body of the figure turns dynamic: the archer falls apart under physics.</summary>
+    public void DieEffect()
+    {
+        limbs.Clear();
+        Object.FindAllInChildren(false, limbs);
+        foreach (var limb in limbs)
+        {
+            limb.Kind = BodyKind.Dynamic;
+        }
+
+        limbs.Clear();
+    }
+
+    protected virtual void Start()
+    {
+        archerController ??= Object.Get<ArcherController>();
+        archer ??= Object.Get<Archer>();
+        if (archerController is not null)
+        {
+            archerController.attackEvent.AddListener(onAttack);
+            archerController.rotationEvent.AddListener(onRotation);
+            archerController.pointerDown.AddListener(onPrepare);
+        }
+
+        archer?.dieEvent.AddListener(onDie);
+        Idle();
+    }
+
+    protected virtual void OnDestroy()
+    {
+        if (archerController is not null)
+        {
+            archerController.attackEvent.RemoveListener(onAttack);
+            archerController.rotationEvent.RemoveListener(onRotation);
+            archerController.pointerDown.RemoveListener(onPrepare);
+        }
+
+        archer?.dieEvent.RemoveListener(onDie);
+    }
+
+    protected sealed override void OnStarted() => Start();
+
+    protected sealed override void OnDestroyed() => OnDestroy();
+
+    protected void SetPose(bool idle, bool attack)
+    {
+        animator?.SetBool(IdleParameter, idle);
+        animator?.SetBool(AttackParameter, attack);
+    }
+
+    /// <summary>World rotation of the aiming part and of its bone.</summary>
+    protected void SetBodyRotation(float degrees)
+    {
+        if (body is not null)
+        {
+            body.Rotation = degrees;
+        }
+
+        if (bone is not null && bone != body)
+        {
+            bone.Rotation = degrees;
+        }
+    }
+}

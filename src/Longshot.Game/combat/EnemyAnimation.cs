@@ -1,0 +1,76 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Combat;
+
+/// <summary>
+/// The enemy's figure following its aiming logic. Its angles are mirrored (it faces left), so the
+/// aiming part stands at angle − 90 and rests at −90.
+/// </summary>
+public class EnemyAnimation : ArcherAnimation
+{
+    private const float RestAngle = -90f;
+    private const float ReturnSpeed = 10f;
+
+    public ArcherAutoAttack? archerAutoAttack;
+
+    /// <summary>The enemy's archer, held apart from the player's reference of the base.</summary>
+    public new Archer? archer;
+
+    private readonly Action<Vector2> onAttack;
+    private readonly Action<float> onRotation;
+    private readonly Action onPrepare;
+    private readonly Action onDie;
+
+    public EnemyAnimation()
+    {
+        onAttack = Attack;
+        onRotation = SetRotation;
+        onPrepare = Prepare;
+        onDie = OnDie;
+    }
+
+    public override void SetRotation(float angle) => SetBodyRotation(angle - 90f);
+
+    /// <summary>Only on an active enemy: an inactive one has nothing to return to rest.</summary>
+    public override void Idle()
+    {
+        if (!Object.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        StopAllRoutines();
+        SetPose(idle: true, attack: false);
+        StartRoutine(StartShoot(RestAngle, ReturnSpeed));
+    }
+
+    public void Prepare() => SetPose(idle: false, attack: true);
+
+    protected override void Start()
+    {
+        archerAutoAttack ??= Object.Get<ArcherAutoAttack>();
+        archer ??= Object.Get<Archer>();
+        if (archerAutoAttack is not null)
+        {
+            archerAutoAttack.attackEvent.AddListener(onAttack);
+            archerAutoAttack.rotationEvent.AddListener(onRotation);
+            archerAutoAttack.prepareEvent.AddListener(onPrepare);
+        }
+
+        archer?.dieEvent.AddListener(onDie);
+        Idle();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (archerAutoAttack is not null)
+        {
+            archerAutoAttack.attackEvent.RemoveListener(onAttack);
+            archerAutoAttack.rotationEvent.RemoveListener(onRotation);
+            archerAutoAttack.prepareEvent.RemoveListener(onPrepare);
+        }
+
+        archer?.dieEvent.RemoveListener(onDie);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Physics;
+using velk.pooling;
+
+namespace Longshot.Combat;
+
+/// <summary>
+/// A hit zone of an archer (head or body). A live arrow of the other side that enters it deals its
+/// damage times <see cref="ratio"/>, shows the number (and, for the head, the marker) and sticks in the zone.
+/// </summary>
+public sealed class GetHit : Component, ITriggerListener
+{
+    // Damage numbers and markers stay up this long.
+    private const float PopupLifetime = 1f;
+
+    private static readonly Vector2 HeadshotOffset = new(0f, 0.5f);
+
+    public Archer? archer;
+    public float ratio = 1f;
+    public bool isHead;
+
+    /// <summary>Raised with the damage after a strike on this zone (the figure's hit flash and shake listen).</summary>
+    public readonly CallbackList<float> hitEvent = new();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        var weapon = other.Object.Get<Weapon>();
+        if (weapon is null)
+        {
+            return;
+        }
+
+        archer ??= Object.FindInParents<Archer>();
+        if (archer is null || weapon.Owner == archer.GetName() || weapon.attacked)
+        {
+            return;
+        }
+
+        var damage = weapon.damage * ratio;
+        archer.TakeHit(damage);
+
+        var position = Transform.Position;
+        if (PoolingMaster.Spawn("dameText") is { } text)
+        {
+            text.Transform.Position = position;
+            text.Get<DropDamage>()?.SetUp(damage);
+            PoolingMaster.Despawn(text, PopupLifetime);
+        }
+
+        if (isHead && PoolingMaster.Spawn("headshot") is { } marker)
+        {
+            marker.Transform.Position = position + HeadshotOffset;
+            PoolingMaster.Despawn(marker, PopupLifetime);
+        }
+
+        weapon.Stick(Transform, withEffect: true);
+        hitEvent.Invoke(damage);
+    }
+
+    protected override void OnStarted() => archer ??= Object.FindInParents<Archer>();
+}
