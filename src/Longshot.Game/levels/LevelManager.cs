@@ -1,10 +1,12 @@
 using System.Numerics;
+using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Randomness;
 using Longshot.Persistence;
 using Longshot.Sound;
 using Talvo;
+using velk.pooling;
 
 namespace Longshot.Levels;
 
@@ -26,7 +28,10 @@ public class LevelManager : Manager
 
     private const float ArcherInFromLeft = 4f;
 
+    public List<Enemy> enemies = new();
     public SceneObject? myArcher;
+
+    private readonly List<Weapon> arrowsInFlight = new();
 
     public static LevelManager? Instance => GameManager.Instance?.GetManager<LevelManager>();
 
@@ -38,11 +43,26 @@ public class LevelManager : Manager
 
     public SceneObject? obstacle { get; set; }
 
+    public MyArcher? MyArcher => myArcher is { IsAlive: true } archer ? archer.Get<MyArcher>() : null;
+
     public List<Stage> Stages => LevelResource.Instance.stages;
 
     /// <summary>True when every enemy of the lap has no health left; also when there is none.</summary>
-    // The enemies themselves arrive with the archers; until then a lap holds none.
-    public bool AllEnemyDeactive => true;
+    public bool AllEnemyDeactive
+    {
+        get
+        {
+            foreach (var enemy in enemies)
+            {
+                if (enemy.CurrentHP > 0f)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public void Load(int stageIndex, int levelIndex, int lapIndex) =>
         Load(Stages[stageIndex].levels[levelIndex].laps[lapIndex]);
@@ -72,10 +92,25 @@ public class LevelManager : Manager
 
     public void Reset()
     {
+        foreach (var enemy in enemies)
+        {
+            Remove(enemy.Object);
+        }
+
         Remove(myArcher);
         myArcher = null;
         Remove(obstacle);
         obstacle = null;
+        enemies = new List<Enemy>();
+
+        arrowsInFlight.Clear();
+        Scene.FindAll(false, arrowsInFlight);
+        foreach (var arrow in arrowsInFlight)
+        {
+            PoolingMaster.Despawn(arrow.Object);
+        }
+
+        arrowsInFlight.Clear();
     }
 
     public void LoadArcher(Lap lap)
@@ -106,7 +141,11 @@ public class LevelManager : Manager
                 candidates.RemoveAll(p => p.X == point.X);
             }
 
-            template.Create(Scene, point, 0f, ContentParent);
+            var created = template.Create(Scene, point, 0f, ContentParent);
+            var enemy = created.Get<Enemy>()
+                ?? throw new InvalidOperationException($"The enemy template \"{template.Name}\" has no Enemy component.");
+            enemy.Initialize(entry);
+            enemies.Add(enemy);
         }
 
         if (lap.obstacle is { } obstacleTemplate)

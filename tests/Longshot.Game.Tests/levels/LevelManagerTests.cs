@@ -1,0 +1,155 @@
+using System.Numerics;
+using Longshot.Combat;
+using Longshot.Core;
+using Longshot.Levels;
+using Longshot.Persistence;
+using Talvo;
+using velk.pooling;
+
+namespace Longshot.Game.Tests.Levels;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class LevelManagerTests
+{
+    private static readonly float ViewWidth = 10f * 16f / 9f;
+
+    [Theory]
+    [InlineData(4, 0, 4)]
+    [InlineData(8, 0, 8)]
+    [InlineData(10, 0, 8)]
+    [InlineData(2, 1, 3)]
+    [InlineData(0, 6, 4)]
+    [InlineData(3, 3, 4)]
+    public void Enemies_stand_on_free_points_of_the_right_half_and_surplus_entries_are_skipped(int standing, int moving, int placed)
+    {
+        var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1);
+        var lap = catalogue.stages[0].levels[0].laps[0] = Catalogues.Lap(standing, moving);
+        Catalogues.Index(catalogue);
+        using var flow = new LevelFlow(catalogue);
+
+        flow.Levels.Load(lap);
+
+        var enemies = flow.Levels.enemies;
+        Assert.Equal(placed, enemies.Count);
+        Assert.Equal(lap.enemyDatas.Take(placed), enemies.Select(e => e.data));
+        var points = enemies.Select(e => e.Transform.Position).ToList();
+        Assert.Equal(placed, points.Distinct().Count());
+        var columns = Enumerable.Range(6, 4).Select(c => (-ViewWidth / 2f) + (ViewWidth / 10f * c)).ToList();
+        var rows = new[] { -5f + (10f / 3f), -5f + (20f / 3f) };
+        Assert.All(points, p =>
+        {
+            Assert.Contains(columns, x => MathF.Abs(x - p.X) < 1e-4f);
+            Assert.Contains(rows, y => MathF.Abs(y - p.Y) < 1e-4f);
+        });
+
+        // With a patrol in the lap every enemy has a column to itself.
+        if (moving > 0)
+        {
+            Assert.Equal(placed, points.Select(p => p.X).Distinct().Count());
+        }
+
+        Assert.All(enemies, e => Assert.Same(flow.Content.Transform, e.Transform.Parent));
+    }
+
+    [Fact]
+    public void A_load_builds_the_archer_four_units_in_from_the_left_stores_the_progress_and_announces_the_lap()
+    {
+        var catalogue = Catalogues.Grid(stages: 3, levels: 3, laps: 2, enemies: 2);
+        catalogue.stages[1].backgroundMusicName = "music/stage2";
+        using var flow = new LevelFlow(catalogue);
+        var announced = new List<object?>();
+        EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, (_, data) => announced.Add(data), 0);
+        var lap = flow.Lap(1, 2, 1);
+
+        flow.Levels.Load(lap);
+
+        var archer = flow.Levels.myArcher!;
+        Assert.Equal(new Vector2((-ViewWidth / 2f) + 4f, 0f), archer.Transform.Position);
+        Assert.Same(flow.Content.Transform, archer.Transform.Parent);
+        Assert.NotNull(flow.Levels.MyArcher);
+        Assert.Same(lap, flow.Levels.CurrentLap);
+        Assert.Same(lap.level, flow.Levels.CurrentLevel);
+        Assert.Same(lap.level.stage, flow.Levels.CurrentStage);
+        Assert.Equal((1, 2, 1), (Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap));
+        Assert.Equal((1, 0), (Settings.StageMax, Settings.LevelMax));
+        Assert.Equal("music/stage2", flow.Music.Clip?.Name);
+        Assert.True(flow.Music.IsPlaying);
+        Assert.Same(lap, Assert.Single(announced));
+        Assert.Null(flow.Levels.obstacle);
+    }
+
+    [Fact]
+    public void Loading_the_same_lap_again_builds_fresh_copies_and_returns_every_arrow()
+    {
+        var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1, enemies: 3);
+        using var flow = new LevelFlow(catalogue);
+        var lap = flow.Lap(0, 0, 0);
+        var obstacle = new Engine.Template("levels_test_rock", s => s.CreateObject("rock"));
+        TemplateLibrary.Register(obstacle);
+        lap.obstacleName = "levels_test_rock";
+        flow.Levels.Load(lap);
+        flow.Frames();
+        var first = flow.Levels.enemies.ToList();
+        var firstArcher = flow.Levels.myArcher!;
+        var firstRock = flow.Levels.obstacle!;
+        Assert.Equal(new Vector2(-2f, 0f), firstRock.Transform.Position);
+        var arrows = Enumerable.Range(0, 3).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
+        Assert.All(arrows, a => Assert.True(a.ActiveInHierarchy));
+
+        flow.Levels.LoadCurrentLap();
+
+        Assert.All(arrows, a => Assert.False(a.ActiveInHierarchy));
+        Assert.All(first, e => Assert.False(e.Object.ActiveInHierarchy));
+        Assert.False(firstArcher.ActiveInHierarchy);
+        flow.Frames();
+        Assert.All(first, e => Assert.True(e.Object.IsDestroyed));
+        Assert.True(firstArcher.IsDestroyed && firstRock.IsDestroyed);
+        Assert.Equal(3, flow.Levels.enemies.Count);
+        Assert.DoesNotContain(flow.Levels.enemies, first.Contains);
+        Assert.Equal(3, flow.CountInContent("test enemy"));
+        Assert.Equal(1, flow.CountInContent("test archer"));
+        Assert.Equal(1, flow.CountInContent("rock"));
+    }
+
+    [Fact]
+    public void AllEnemyDeactive_is_true_only_when_no_enemy_has_health_left()
+    {
+        var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1, enemies: 3);
+        using var flow = new LevelFlow(catalogue);
+        Assert.True(flow.Levels.AllEnemyDeactive);
+
+        flow.Levels.Load(flow.Lap(0, 0, 0));
+        Assert.False(flow.Levels.AllEnemyDeactive);
+
+        flow.Levels.enemies[0].CurrentHP = 0f;
+        flow.Levels.enemies[2].CurrentHP = -1f;
+        Assert.False(flow.Levels.AllEnemyDeactive);
+        flow.Levels.enemies[1].CurrentHP = 0f;
+        Assert.True(flow.Levels.AllEnemyDeactive);
+    }
+
+    [Fact]
+    public void Every_lap_of_the_shipped_catalogue_places_all_its_enemies()
+    {
+        var shipped = Engine.Content.ContentLoader.Read(Engine.Content.ContentLoader.PathOf(LevelResource.ResourcePath), LevelResourceJson.Default.LevelResource);
+        var laps = shipped.stages.SelectMany(s => s.levels).SelectMany(l => l.laps).ToList();
+        foreach (var lap in laps)
+        {
+            lap.obstacleName = null;
+        }
+
+        foreach (var stage in shipped.stages)
+        {
+            stage.background.effectName = null;
+        }
+
+        Catalogues.Index(shipped);
+        using var flow = new LevelFlow(shipped);
+        foreach (var lap in laps)
+        {
+            flow.Levels.Load(lap);
+            Assert.Equal(lap.enemyDatas.Count, flow.Levels.enemies.Count);
+            flow.Frames();
+        }
+    }
+}
