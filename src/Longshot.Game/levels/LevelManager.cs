@@ -92,6 +92,17 @@ public class LevelManager : Manager
 
     public void Reset()
     {
+        // Arrows first: one stuck in an archer is its child, and must leave it for the pool before
+        // the archer is destroyed, or it would go down with it.
+        arrowsInFlight.Clear();
+        Scene.FindAll(false, arrowsInFlight);
+        foreach (var arrow in arrowsInFlight)
+        {
+            PoolingMaster.Despawn(arrow.Object);
+        }
+
+        arrowsInFlight.Clear();
+
         foreach (var enemy in enemies)
         {
             Remove(enemy.Object);
@@ -102,15 +113,6 @@ public class LevelManager : Manager
         Remove(obstacle);
         obstacle = null;
         enemies = new List<Enemy>();
-
-        arrowsInFlight.Clear();
-        Scene.FindAll(false, arrowsInFlight);
-        foreach (var arrow in arrowsInFlight)
-        {
-            PoolingMaster.Despawn(arrow.Object);
-        }
-
-        arrowsInFlight.Clear();
     }
 
     public void LoadArcher(Lap lap)

@@ -95,6 +95,8 @@ public sealed class LevelManagerTests
         Assert.Equal(new Vector2(-2f, 0f), firstRock.Transform.Position);
         var arrows = Enumerable.Range(0, 3).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
         Assert.All(arrows, a => Assert.True(a.ActiveInHierarchy));
+        arrows[0].Transform.SetParent(first[0].Transform);
+        arrows[1].Transform.SetParent(firstArcher.Transform);
 
         flow.Levels.LoadCurrentLap();
 
@@ -104,6 +106,10 @@ public sealed class LevelManagerTests
         flow.Frames();
         Assert.All(first, e => Assert.True(e.Object.IsDestroyed));
         Assert.True(firstArcher.IsDestroyed && firstRock.IsDestroyed);
+
+        // Stuck arrows went back to the pool, not down with what they were stuck in.
+        Assert.All(arrows, a => Assert.True(a.IsAlive));
+        Assert.Contains(PoolingMaster.Spawn(flow.Arrow), arrows);
         Assert.Equal(3, flow.Levels.enemies.Count);
         Assert.DoesNotContain(flow.Levels.enemies, first.Contains);
         Assert.Equal(3, flow.CountInContent("test enemy"));
