@@ -1,0 +1,102 @@
+using Longshot.Engine;
+using Longshot.Engine.Logging;
+using Longshot.Services.AdNetwork;
+
+namespace Longshot.Services;
+
+/// <summary>
+/// The rewarded-video slot over the network's single rewarded object. The network may report the
+/// reward on any thread, so the handler only posts the reward to the main-thread queue: the game hears
+/// of it on the main thread, in a later frame. A video closed before the reward runs no action.
+/// </summary>
+public sealed class RewardedAds : Ads
+{
+    public IRewardedVideoAd? rewardBasedVideo;
+
+    public AdRequest? request;
+
+    public Action? OnComplete;
+
+    public Action? OnFail;
+
+    // Taken on the main thread when a video is shown: the queue of the scene that asked for it.
+    private MainThreadQueue? mainThread;
+
+    public RewardedAds(string? AdUnitId, Type type)
+        : base(AdUnitId, type) => Initialize();
+
+    public override void Initialize()
+    {
+        rewardBasedVideo = Media.Network.RewardedVideo;
+        rewardBasedVideo.Loaded += HandleRewardBasedVideoLoaded;
+        rewardBasedVideo.FailedToLoad += HandleRewardBasedVideoFailedToLoad;
+        rewardBasedVideo.Opening += HandleRewardBasedVideoOpened;
+        rewardBasedVideo.Started += HandleRewardBasedVideoStarted;
+        rewardBasedVideo.Rewarded += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.Closed += HandleRewardBasedVideoClosed;
+        rewardBasedVideo.LeavingApplication += HandleRewardBasedVideoLeftApplication;
+        Request();
+    }
+
+    public override void Request()
+    {
+        request = new AdRequestBuilder().Build();
+        rewardBasedVideo?.LoadAd(request, AdUnitId);
+    }
+
+    public override void Show(Action? complete, Action? fail)
+    {
+        OnComplete = complete;
+        OnFail = fail;
+        if (rewardBasedVideo is not null && rewardBasedVideo.IsLoaded())
+        {
+            mainThread = Scene.Current?.MainThread;
+            rewardBasedVideo.Show();
+        }
+        else
+        {
+            OnFail?.Invoke();
+        }
+    }
+
+    /// <summary>The rewarded object belongs to the network and is never torn down.</summary>
+    public override void Destroy()
+    {
+    }
+
+    public override bool IsLoaded() => rewardBasedVideo?.IsLoaded() ?? false;
+
+    private void HandleRewardBasedVideoRewarded(AdReward reward)
+    {
+        var queue = mainThread ?? Scene.Current?.MainThread;
+        if (queue is null)
+        {
+            PlatformLog.Warn("A rewarded video paid out, but no game is running to receive it");
+            return;
+        }
+
+        queue.Enqueue(() => OnComplete?.Invoke());
+    }
+
+    private void HandleRewardBasedVideoClosed() => Request();
+
+    private void HandleRewardBasedVideoLoaded()
+    {
+    }
+
+    private void HandleRewardBasedVideoFailedToLoad(string message)
+    {
+    }
+
+    private void HandleRewardBasedVideoOpened()
+    {
+    }
+
+    private void HandleRewardBasedVideoStarted()
+    {
+    }
+
+    private void HandleRewardBasedVideoLeftApplication()
+    {
+    }
+}

@@ -1,0 +1,149 @@
+namespace Longshot.Services.AdNetwork;
+
+/// <summary>
+/// The local house-ad network: it fills ad slots with the game's own creatives, drawn by the engine in
+/// the window (a scene view shows <see cref="Banners"/> and <see cref="Card"/> and advances the network
+/// each frame). Loading takes a short while of game time and fills at <see cref="FillRate"/>; nothing
+/// leaves the machine. Every event but the reward is raised on the main thread.
+/// </summary>
+public sealed class HouseAdNetwork : IAdNetwork
+{
+    public const float MinLoadSeconds = 0.5f;
+    public const float MaxLoadSeconds = 1.2f;
+    public const float InterstitialCloseDelay = 1f;
+    public const float RewardedSeconds = 5f;
+    public const string NoFillMessage = "No fill";
+
+    private readonly List<HouseAdUnit> units = new();
+    private readonly List<HouseBannerView> banners = new();
+    private readonly HouseRewardedVideo rewarded;
+
+    // Its own draws, so ads never shift the seeded sequence a game is replayed from.
+    private readonly Random random = new(0x5eed);
+    private float fillRate = 1f;
+
+    public HouseAdNetwork()
+    {
+        rewarded = new HouseRewardedVideo(this);
+        units.Add(rewarded);
+    }
+
+    /// <summary>The network the game uses unless a test gives the facade another.</summary>
+    public static HouseAdNetwork Instance { get; } = new();
+
+    /// <summary>Share of loads that get an ad, 0..1 (the --ads-fill option); 0 makes every load fail.</summary>
+    public float FillRate
+    {
+        get => fillRate;
+        set => fillRate = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    public bool IsInitialized { get; private set; }
+
+    public string? AppId { get; private set; }
+
+    public bool PausesAppWhileShown { get; private set; }
+
+    public IReadOnlyList<HouseBannerView> Banners => banners;
+
+    public IRewardedVideoAd RewardedVideo => rewarded;
+
+    public HouseRewardedVideo HouseRewarded => rewarded;
+
+    /// <summary>The full-screen card up now, or none.</summary>
+    public HouseAdCard? Card { get; private set; }
+
+    public bool IsCardShowing => Card is not null;
+
+    /// <summary>Raised on the main thread when a creative first appears on screen: "ad_banner_bottom", "ad_banner_top", "ad_interstitial", "ad_rewarded".</summary>
+    public event Action<string>? Presented;
+
+    public void Initialize(string? appId)
+    {
+        IsInitialized = true;
+        AppId = appId;
+    }
+
+    public void SetPauseAppWhileAdShown(bool pause) => PausesAppWhileShown = pause;
+
+    public IBannerView CreateBannerView(string? adUnitId, AdSize size, BannerPosition position)
+    {
+        var view = new HouseBannerView(this, adUnitId, size, position);
+        units.Add(view);
+        banners.Add(view);
+        return view;
+    }
+
+    public IInterstitialAd CreateInterstitial(string? adUnitId)
+    {
+        var ad = new HouseInterstitial(this, adUnitId);
+        units.Add(ad);
+        return ad;
+    }
+
+    /// <summary>Moves loads and the card on by some game time; the scene's view calls it every frame.</summary>
+    public void Advance(float seconds)
+    {
+        if (!(seconds > 0f))
+        {
+            return;
+        }
+
+        // Over a copy: a load that completes may start another (a handler asking for the next ad).
+        foreach (var unit in units.ToArray())
+        {
+            unit.Advance(seconds);
+        }
+
+        if (Card is { } card)
+        {
+            card.Elapsed += seconds;
+            if (card.CardKind == HouseAdCard.Kind.Rewarded && !card.RewardEarned && card.Elapsed >= RewardedSeconds)
+            {
+                card.RewardEarned = true;
+                rewarded.RaiseRewardedOnWorker();
+            }
+        }
+    }
+
+    /// <summary>Closes the card as its close button does; false while it may not be closed yet (or there is none).</summary>
+    public bool CloseCard() => CloseCard(force: false);
+
+    internal bool CloseCard(bool force)
+    {
+        if (Card is not { } card || (!force && !card.CanClose))
+        {
+            return false;
+        }
+
+        Card = null;
+        switch (card.Owner)
+        {
+            case HouseInterstitial interstitial:
+                interstitial.RaiseClosed();
+                break;
+            case HouseRewardedVideo video:
+                video.RaiseClosed();
+                break;
+        }
+
+        return true;
+    }
+
+    internal void OpenCard(HouseAdCard card)
+    {
+        // One card at a time: a new one replaces one still up, which counts as closed.
+        if (Card is not null)
+        {
+            CloseCard(force: true);
+        }
+
+        Card = card;
+    }
+
+    internal void ReportPresented(string name) => Presented?.Invoke(name);
+
+    internal float NextLoadDelay() => MinLoadSeconds + ((MaxLoadSeconds - MinLoadSeconds) * (float)random.NextDouble());
+
+    internal bool Fills() => fillRate >= 1f || (fillRate > 0f && random.NextDouble() < fillRate);
+}

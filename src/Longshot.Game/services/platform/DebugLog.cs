@@ -1,0 +1,15 @@
+using Longshot.Engine.Logging;
+
+namespace Longshot.Services;
+
+/// <summary>Lines for the developer: written in development runs only, from any thread.</summary>
+internal static class DebugLog
+{
+    public static void Write(string message)
+    {
+        if (PlatformLog.IsDevelopment)
+        {
+            PlatformLog.Info(message);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Longshot.Engine.Logging;
+
+namespace Longshot.Services;
+
+/// <summary>
+/// The game's two outside addresses, the privacy policy and its store page, and the one way to open
+/// them. Only these fixed addresses are ever opened. Runs start with <see cref="RecordingUrlOpener"/>;
+/// a player's windowed run switches to <see cref="SystemUrlOpener"/>.
+/// </summary>
+public static class SystemBrowser
+{
+    public const string PrivacyPolicyUrl = "https://talvo.example/longshot/privacy-policy";
+
+    /// <summary>The store's app-details page; the query key "id" carries the application's identifier.</summary>
+    public const string StoreDetailsUrl = "https://store.talvo.example/apps/details";
+
+    public static IUrlOpener Opener { get; set; } = new RecordingUrlOpener();
+
+    public static string StorePageUrl => StoreDetailsUrl + "?id=" + Uri.EscapeDataString(AppInfo.Identifier);
+
+    public static void OpenPrivacyPolicy() => Open(PrivacyPolicyUrl);
+
+    public static void OpenStorePage() => Open(StorePageUrl);
+
+    /// <summary>Opens one of the game's own addresses; anything else is refused with a log line.</summary>
+    public static void Open(string url)
+    {
+        if (url != PrivacyPolicyUrl && url != StorePageUrl)
+        {
+            PlatformLog.Warn("Refused to open an address that is not one of the game's own");
+            return;
+        }
+
+        Opener.Open(url);
+    }
+}

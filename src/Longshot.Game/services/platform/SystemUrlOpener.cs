@@ -1,0 +1,33 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Longshot.Engine.Logging;
+
+namespace Longshot.Services;
+
+/// <summary>
+/// Hands the address to the desktop's opener (xdg-open) as a single argument, never through a shell,
+/// so no character of it can be read as a command. A machine without an opener gets one log line.
+/// </summary>
+public sealed class SystemUrlOpener : IUrlOpener
+{
+    private const string Opener = "xdg-open";
+    private bool warned;
+
+    public void Open(string url)
+    {
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        try
+        {
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            if (!warned)
+            {
+                warned = true;
+                PlatformLog.Warn($"Cannot open the browser ({Opener}: {e.Message})");
+            }
+        }
+    }
+}
