@@ -1,0 +1,35 @@
+using Longshot.Desktop.Native;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Logging;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Audio;
+
+/// <summary>Opens the machine's sound device, or, when there is none, the silent one with a single line in the log.</summary>
+public static class AudioDevices
+{
+    public static IAudioDevice Open()
+    {
+        RaylibLog.Install();
+        RaylibLog.Quiet = true;
+        try
+        {
+            using (StderrSilencer.Begin())
+            {
+                Raylib.InitAudioDevice();
+            }
+        }
+        finally
+        {
+            RaylibLog.Quiet = false;
+        }
+
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            PlatformLog.Warn("No sound device could be opened: the game runs silent.");
+            return new SilentAudioDevice();
+        }
+
+        return new RaylibAudioDevice();
+    }
+}

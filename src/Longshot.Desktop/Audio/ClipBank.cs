@@ -1,0 +1,114 @@
+using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Audio;
+
+/// <summary>
+/// Short clips decoded once into memory, each with a few aliases that share its samples, so the
+/// same arrow swish can sound several times at once. A one-shot takes an idle voice, or, when all
+/// are busy, the one that started longest ago.
+/// </summary>
+internal sealed class ClipBank : IDisposable
+{
+    public const int VoicesPerClip = 4;
+
+    private readonly Dictionary<AudioClip, Voices?> clips = new();
+
+    public int Count => clips.Count;
+
+    /// <summary>Plays the clip once at the volume (0..1) over whatever else is playing.</summary>
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        var voices = VoicesOf(clip);
+        if (voices is null || volume <= 0f)
+        {
+            return;
+        }
+
+        var sound = voices.Next();
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in clips.Values)
+        {
+            voices?.Dispose();
+        }
+
+        clips.Clear();
+    }
+
+    private Voices? VoicesOf(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var voices))
+        {
+            return voices;
+        }
+
+        voices = null;
+        var sound = Raylib.LoadSound(clip.FilePath);
+        if (Raylib.IsSoundValid(sound))
+        {
+            voices = new Voices(sound);
+        }
+        else
+        {
+            PlatformLog.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
+        }
+
+        clips[clip] = voices;
+        return voices;
+    }
+
+    private sealed class Voices : IDisposable
+    {
+        private readonly Sound[] voices = new Sound[VoicesPerClip];
+        private int count;
+        private int nextStolen;
+
+        public Voices(Sound primary)
+        {
+            voices[0] = primary;
+            count = 1;
+        }
+
+        public Sound Next()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (!Raylib.IsSoundPlaying(voices[i]))
+                {
+                    return voices[i];
+                }
+            }
+
+            if (count < VoicesPerClip)
+            {
+                voices[count] = Raylib.LoadSoundAlias(voices[0]);
+                return voices[count++];
+            }
+
+            // All busy: voices were started in turn, so taking them in turn takes the oldest.
+            var stolen = voices[nextStolen];
+            nextStolen = (nextStolen + 1) % VoicesPerClip;
+            Raylib.StopSound(stolen);
+            return stolen;
+        }
+
+        public void Dispose()
+        {
+            for (var i = count - 1; i >= 1; i--)
+            {
+                Raylib.StopSound(voices[i]);
+                Raylib.UnloadSoundAlias(voices[i]);
+            }
+
+            Raylib.StopSound(voices[0]);
+            Raylib.UnloadSound(voices[0]);
+            count = 0;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Audio;
+
+/// <summary>
+/// What one audio source plays, as a raylib music stream: every <see cref="AudioSource.Play"/> (seen as
+/// a new play generation) restarts the clip from its start, looping streams wrap seamlessly, and mute
+/// is volume 0 so the music keeps its place. The source's playing flag and time advance in game time,
+/// exactly as on the silent device, so the game behaves the same with and without a sound card.
+/// </summary>
+internal sealed class SourceChannel : IDisposable
+{
+    private Music music;
+    private AudioClip? loaded;
+    private bool hasStream;
+    private int generation = int.MinValue;
+    private float volume = -1f;
+
+    /// <summary>The device's frame number when the source was last listed.</summary>
+    public long Seen { get; set; }
+
+    public bool IsStreaming => hasStream && Raylib.IsMusicStreamPlaying(music);
+
+    public void Update(AudioSource source, float deltaTime)
+    {
+        if (source.PlayGeneration != generation)
+        {
+            generation = source.PlayGeneration;
+            Halt();
+            if (source.IsPlaying && source.StartedClip is { } clip)
+            {
+                Start(clip, source);
+            }
+        }
+
+        if (hasStream)
+        {
+            music.Looping = source.Loop;
+            var v = source.EffectiveVolume;
+            if (v != volume)
+            {
+                Raylib.SetMusicVolume(music, v);
+                volume = v;
+            }
+
+            if (Raylib.IsMusicStreamPlaying(music))
+            {
+                Raylib.UpdateMusicStream(music);
+            }
+        }
+
+        Advance(source, deltaTime);
+    }
+
+    public void Dispose()
+    {
+        Halt();
+        if (hasStream)
+        {
+            Raylib.UnloadMusicStream(music);
+        }
+
+        hasStream = false;
+        loaded = null;
+    }
+
+    private void Start(AudioClip clip, AudioSource source)
+    {
+        if (!ReferenceEquals(clip, loaded))
+        {
+            if (hasStream)
+            {
+                Raylib.UnloadMusicStream(music);
+                hasStream = false;
+            }
+
+            loaded = clip;
+            music = Raylib.LoadMusicStream(clip.FilePath);
+            hasStream = Raylib.IsMusicValid(music);
+            if (!hasStream)
+            {
+                PlatformLog.Warn($"Sound '{clip.Name}' could not be streamed from {clip.FilePath}: it stays silent.");
+                return;
+            }
+        }
+
+        if (!hasStream)
+        {
+            return;
+        }
+
+        music.Looping = source.Loop;
+        volume = source.EffectiveVolume;
+        Raylib.SetMusicVolume(music, volume);
+        Raylib.PlayMusicStream(music);
+    }
+
+    private void Halt()
+    {
+        if (hasStream)
+        {
+            Raylib.StopMusicStream(music);
+        }
+    }
+
+    private static void Advance(AudioSource source, float deltaTime)
+    {
+        if (!source.IsPlaying || source.StartedClip is null)
+        {
+            return;
+        }
+
+        source.PlaybackTime += deltaTime;
+        var length = source.StartedClip.Length;
+        if (length > 0 && source.PlaybackTime >= length)
+        {
+            if (source.Loop)
+            {
+                source.PlaybackTime %= length;
+            }
+            else
+            {
+                // The stream is left to end by itself: the device may have started it a little late.
+                source.IsPlaying = false;
+                source.PlaybackTime = 0;
+            }
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using Longshot.Desktop.Audio;
+using Longshot.Desktop.Input;
+using Longshot.Desktop.Native;
+using Longshot.Desktop.Rendering;
+using Longshot.Desktop.Window;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// The game on a real machine: a raylib window showing the virtual screen letterboxed, the mouse as
+/// the finger, the keyboard, sound when there is a device, and screenshots. The window's placement is
+/// remembered in the data folder; F11 or Alt+Enter toggles fullscreen and F12 saves a screenshot there.
+/// </summary>
+public sealed class DesktopBackend : IBackend
+{
+    private readonly DesktopOptions options;
+    private readonly FrameTimer timer = new();
+    private DesktopWindow? window;
+    private SceneRenderer? renderer;
+    private GameHost? host;
+    private string? keyShot;
+    private bool requestedShotDone;
+    private bool drawing;
+    private bool drewOnce;
+    private bool focused = true;
+    private long framesDrawn;
+
+    public DesktopBackend(DesktopOptions options)
+    {
+        this.options = options;
+    }
+
+    public bool IsHeadless => false;
+
+    public IAudioDevice Audio { get; private set; } = new SilentAudioDevice();
+
+    public bool CloseRequested => window?.CloseRequested ?? false;
+
+    /// <summary>Frames drawn into the window so far.</summary>
+    public long FramesDrawn => framesDrawn;
+
+    /// <summary>Screenshots written so far, by path (the one asked for and the F12 ones).</summary>
+    public List<string> Screenshots { get; } = new();
+
+    /// <summary>Where the window placement is remembered.</summary>
+    public string WindowStatePath => Path.Combine(DataFolderPath, WindowStateFile.FileName);
+
+    private string DataFolderPath => options.DataFolder ?? Longshot.Engine.Storage.DataFolder.Path;
+
+    public void Start(GameHost host)
+    {
+        if (window is not null)
+        {
+            return;
+        }
+
+        this.host = host;
+        RaylibLog.Install();
+        window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.Title);
+        window.Open();
+        renderer = new SceneRenderer();
+        host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
+        Audio = AudioDevices.Open();
+        focused = window.IsFocused;
+    }
+
+    public float MeasureFrameTime() => timer.Next(paused: window?.IsMinimized ?? false);
+
+    public void PollInput(InputState input, GameHost host)
+    {
+        if (window is null)
+        {
+            return;
+        }
+
+        var nowFocused = window.IsFocused;
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            host.SetFocus(nowFocused);
+        }
+
+        if (window.IsMinimized)
+        {
+            return;
+        }
+
+        if (DesktopInput.FullscreenToggled)
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (DesktopInput.ScreenshotPressed)
+        {
+            var name = $"screenshot-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png";
+            keyShot = UniquePath(Path.Combine(DataFolderPath, name));
+        }
+
+        DesktopInput.Poll(input, window.Letterbox);
+    }
+
+    public void Render(Scene scene)
+    {
+        if (window is null || renderer is null)
+        {
+            return;
+        }
+
+        renderer.Draw(scene);
+        framesDrawn++;
+        drewOnce = true;
+        if (keyShot is not null)
+        {
+            WriteShot(keyShot);
+            keyShot = null;
+        }
+
+        if (options.ScreenshotPath is { } path && !requestedShotDone && RequestedShotDue(scene))
+        {
+            WriteShot(path);
+            requestedShotDone = true;
+        }
+
+        Raylib.BeginDrawing();
+        drawing = true;
+        WindowPicture.Present(renderer.Picture, window.Letterbox);
+    }
+
+    public void EndFrame()
+    {
+        if (window is null)
+        {
+            return;
+        }
+
+        if (!drawing)
+        {
+            Raylib.BeginDrawing();
+        }
+
+        // Swaps, polls the window's events and waits for the next frame's turn.
+        Raylib.EndDrawing();
+        drawing = false;
+        window.Remember();
+    }
+
+    public void Dispose()
+    {
+        if (window is null)
+        {
+            Audio.Dispose();
+            return;
+        }
+
+        if (options.ScreenshotPath is { } path && drewOnce && !requestedShotDone)
+        {
+            // The run ended before the frame asked for: the last frame drawn is the best picture there is.
+            WriteShot(path);
+            requestedShotDone = true;
+        }
+
+        Audio.Dispose();
+        Audio = new SilentAudioDevice();
+        host?.Scene.Services.Set<ITextMeasurer>(ApproximateTextMeasurer.Instance);
+        renderer?.Dispose();
+        renderer = null;
+        window.Dispose();
+        window = null;
+    }
+
+    private bool RequestedShotDue(Scene scene) =>
+        options.ScreenshotAtSeconds is { } seconds
+            ? scene.Clock.Time >= seconds - 1e-6
+            : framesDrawn >= options.ScreenshotAtFrame;
+
+    private void WriteShot(string path)
+    {
+        if (WindowPicture.Write(renderer!.Picture, window!.Width, window.Height, path))
+        {
+            Screenshots.Add(path);
+            PlatformLog.Info($"Screenshot written to {path}.");
+        }
+    }
+
+    private static string UniquePath(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return path;
+        }
+
+        var stem = Path.Combine(Path.GetDirectoryName(path) ?? ".", Path.GetFileNameWithoutExtension(path));
+        for (var i = 2; ; i++)
+        {
+            var candidate = $"{stem}-{i}.png";
+            if (!File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// Sprite textures, loaded on first draw from assets/sprites/&lt;name&gt;.png and kept on the sprite
+/// (<see cref="Sprite.Native"/>). A sprite the manifest lacks, or whose file will not load, draws as a
+/// magenta and black checkerboard nobody can miss. Every texture is unloaded (and unhooked from its
+/// sprite) before the window closes, so a later window never sees a dead handle.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private const int CheckerSize = 64;
+    private const int CheckerCell = 8;
+
+    private readonly List<(Sprite Sprite, Handle Handle)> loaded = new();
+    private readonly HashSet<string> reported = new();
+    private Texture2D placeholder;
+    private bool hasPlaceholder;
+
+    public int Count => loaded.Count;
+
+    public Texture2D Get(Sprite sprite)
+    {
+        if (sprite.Native is Handle h && h.Owner == this)
+        {
+            return h.Texture;
+        }
+
+        var texture = sprite.IsMissing ? Placeholder() : Load(sprite);
+        var handle = new Handle(this, texture);
+        sprite.Native = handle;
+        loaded.Add((sprite, handle));
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (sprite, handle) in loaded)
+        {
+            if (handle.Texture.Id != placeholder.Id || !hasPlaceholder)
+            {
+                Raylib.UnloadTexture(handle.Texture);
+            }
+
+            if (ReferenceEquals(sprite.Native, handle))
+            {
+                sprite.Native = null;
+            }
+        }
+
+        loaded.Clear();
+        if (hasPlaceholder)
+        {
+            Raylib.UnloadTexture(placeholder);
+            hasPlaceholder = false;
+        }
+    }
+
+    private Texture2D Load(Sprite sprite)
+    {
+        var path = sprite.FilePath;
+        if (!File.Exists(path))
+        {
+            Report(sprite, $"Sprite '{sprite.Name}' has no picture at {path}: drawing a placeholder.");
+            return Placeholder();
+        }
+
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+        {
+            Report(sprite, $"Sprite '{sprite.Name}' could not be read ({path}): drawing a placeholder.");
+            return Placeholder();
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        AlphaBleed.Apply(image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private Texture2D Placeholder()
+    {
+        if (!hasPlaceholder)
+        {
+            var image = Raylib.GenImageChecked(CheckerSize, CheckerSize, CheckerCell, CheckerCell, new RlColor(255, 0, 255, 255), RlColor.Black);
+            placeholder = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            hasPlaceholder = true;
+        }
+
+        return placeholder;
+    }
+
+    private void Report(Sprite sprite, string message)
+    {
+        if (reported.Add(sprite.Name))
+        {
+            PlatformLog.Warn(message);
+        }
+    }
+
+    private sealed class Handle(TextureCache owner, Texture2D texture)
+    {
+        public TextureCache Owner { get; } = owner;
+
+        public Texture2D Texture { get; } = texture;
+    }
+}

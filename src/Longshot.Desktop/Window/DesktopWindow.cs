@@ -1,0 +1,136 @@
+using Longshot.Engine.Logging;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Window;
+
+/// <summary>
+/// The game's one window: resizable, opened where the player left it, fullscreen as a borderless
+/// window over the whole monitor (no video mode change, so toggling is instant and the desktop stays
+/// as it was). The windowed size and place are tracked every frame and saved when the window closes.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private const int FramesPerSecond = 60;
+
+    private readonly WindowStateFile file;
+    private readonly bool startFullscreen;
+    private readonly string title;
+    private WindowState windowed = WindowState.Default;
+    private bool open;
+
+    public DesktopWindow(WindowStateFile file, bool startFullscreen, string title)
+    {
+        this.file = file;
+        this.startFullscreen = startFullscreen;
+        this.title = title;
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool CloseRequested => open && Raylib.WindowShouldClose();
+
+    public Letterbox Letterbox => Letterbox.Fit(Width, Height);
+
+    public void Open()
+    {
+        var saved = file.Load();
+
+        // Opened hidden, placed, then shown: the player never sees it jump.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(saved.Width, saved.Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FramesPerSecond);
+        Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
+
+        var placed = WindowPlacement.Fit(saved, Monitors());
+        Raylib.SetWindowSize(placed.Width, placed.Height);
+        Raylib.SetWindowPosition(placed.X ?? 0, placed.Y ?? 0);
+        windowed = placed with { Fullscreen = false };
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (startFullscreen || saved.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        PlatformLog.Info($"Window {placed.Width}x{placed.Height} at ({placed.X}, {placed.Y}){(IsFullscreen ? ", fullscreen" : string.Empty)}.");
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            Remember();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Notes the windowed size and place; called once per frame.</summary>
+    public void Remember()
+    {
+        if (!open || IsFullscreen || IsMinimized || Width <= 0 || Height <= 0)
+        {
+            return;
+        }
+
+        var p = Raylib.GetWindowPosition();
+        var x = (int)p.X;
+        var y = (int)p.Y;
+        if (windowed.Width == Width && windowed.Height == Height && windowed.X == x && windowed.Y == y)
+        {
+            return;
+        }
+
+        windowed = windowed with
+        {
+            Width = Width,
+            Height = Height,
+            X = x,
+            Y = y,
+            Monitor = WindowPlacement.MonitorOf(x, y, Width, Height, Monitors()),
+        };
+    }
+
+    /// <summary>What would be saved now.</summary>
+    public WindowState CurrentState => windowed with { Fullscreen = open && IsFullscreen };
+
+    public void Dispose()
+    {
+        if (!open)
+        {
+            return;
+        }
+
+        Remember();
+        file.Save(CurrentState);
+        Raylib.CloseWindow();
+        open = false;
+    }
+
+    private static List<MonitorArea> Monitors()
+    {
+        var list = new List<MonitorArea>();
+        var n = Raylib.GetMonitorCount();
+        for (var i = 0; i < n; i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return list;
+    }
+}

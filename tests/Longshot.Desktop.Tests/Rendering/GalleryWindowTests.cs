@@ -1,0 +1,42 @@
+using Longshot.Desktop.Tests.Support;
+using Longshot.Desktop.Window;
+using Longshot.Scenes;
+
+namespace Longshot.Desktop.Tests.Rendering;
+
+[Collection(MachineCollection.Name)]
+public sealed class GalleryWindowTests : IDisposable
+{
+    private readonly MachineRun run = new();
+
+    [WindowFact]
+    public void Gallery_screenshot_is_the_letterboxed_window_full_of_art_and_text()
+    {
+        // 1100 × 700 is taller than 16:9: the picture is 1100 × 619 with a 40 px bar above and below.
+        run.PlaceWindow(1100, 700, 30, 20);
+
+        var shot = run.Shoot(GalleryScene.Build, frames: 10);
+
+        Assert.Equal((1100, 700), (shot.Width, shot.Height));
+        Assert.Equal(0, shot.Count(0, 0, 1100, 39, c => c.R + c.G + c.B > 0));
+        Assert.Equal(0, shot.Count(0, 661, 1100, 700, c => c.R + c.G + c.B > 0));
+        Assert.True(shot.DistinctColors(0, 40, 1100, 660) > 5000, "the picture looks flat or blank");
+
+        // The title is drawn in the gallery's cream ink on the title bar (the band below the top bar).
+        var ink = shot.Count(0, 45, 1100, 95, c => Picture.Near(c, 0xFF, 0xF4, 0xD6, 30));
+        Assert.True(ink > 1500, $"only {ink} pixels of title text");
+    }
+
+    [WindowFact]
+    public void Window_placement_is_remembered_for_the_next_run()
+    {
+        run.PlaceWindow(900, 500, 100, 80);
+
+        run.Shoot(GalleryScene.Build, frames: 3);
+
+        var saved = new WindowStateFile(run.WindowFile).Load();
+        Assert.Equal((900, 500, false), (saved.Width, saved.Height, saved.Fullscreen));
+    }
+
+    public void Dispose() => run.Dispose();
+}

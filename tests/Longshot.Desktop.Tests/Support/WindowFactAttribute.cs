@@ -1,0 +1,38 @@
+namespace Longshot.Desktop.Tests.Support;
+
+/// <summary>
+/// A test that opens a real window. Without an X display it is skipped, and says so; run
+/// run-window-tests.sh (it starts a virtual display) or wrap the test run in xvfb-run.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
+        }
+    }
+}
+
+/// <summary>
+/// A test that listens to what the game plays: it needs the PulseAudio null sink that
+/// run-window-tests.sh sets up (LONGSHOT_TEST_SINK names it) and parec to record its monitor.
+/// </summary>
+public sealed class SoundFactAttribute : FactAttribute
+{
+    public SoundFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LONGSHOT_TEST_SINK")))
+        {
+            Skip = "No recordable sound device (LONGSHOT_TEST_SINK is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh on a machine with pulseaudio, parec and sox.";
+        }
+    }
+}
+
+/// <summary>Tests that own the process's one window, sound device or global engine state run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class MachineCollection
+{
+    public const string Name = "machine";
+}
