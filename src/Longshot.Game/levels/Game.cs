@@ -1,6 +1,7 @@
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
+using Longshot.Services;
 using Longshot.Sound;
 using Talvo;
 
@@ -23,6 +24,7 @@ public class Game : Manager
     public override void Init()
     {
         LevelResource.Instance.Initialize();
+        Media.Initialize();
         SoundManager.Instance?.PlayMainTheme();
         Clock.TargetFrameRate = FrameRate;
     }

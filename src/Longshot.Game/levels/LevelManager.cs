@@ -6,6 +6,7 @@ using Longshot.Engine.Randomness;
 using Longshot.Persistence;
 using Longshot.Sound;
 using Talvo;
+using tamo;
 using velk.pooling;
 
 namespace Longshot.Levels;
@@ -88,6 +89,7 @@ public class LevelManager : Manager
         LoadEnemy(lap);
         SoundManager.Instance?.PlayMusicClip(CurrentStage.backgroundMusic, 1f);
         EventDispatcher.Instance.Dispatch(EventType.LOAD_LAP, lap);
+        Analytics.LogEventString("Load lap", "Info", $"stage - {CurrentStage.Index} level - {CurrentLevel.Index} lap - {lap.Index}");
     }
 
     public void Reset()

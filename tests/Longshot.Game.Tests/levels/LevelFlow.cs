@@ -76,6 +76,8 @@ internal sealed class LevelFlow : IDisposable
 
     public IEnumerable<string> Errors => fresh.Errors;
 
+    public string DataPath => fresh.DataPath;
+
     public void Frames(int n = 1) => Host.RunFrames(n);
 
     public Lap Lap(int stage, int level, int lap) => Catalogue.stages[stage].levels[level].laps[lap];

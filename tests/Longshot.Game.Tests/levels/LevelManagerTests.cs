@@ -76,6 +76,8 @@ public sealed class LevelManagerTests
         Assert.True(flow.Music.IsPlaying);
         Assert.Same(lap, Assert.Single(announced));
         Assert.Null(flow.Levels.obstacle);
+        var reported = File.ReadAllLines(Path.Combine(flow.DataPath, "analytics.jsonl"));
+        Assert.Contains(reported, l => l.Contains("\"Load lap\"", StringComparison.Ordinal) && l.Contains("stage - 1 level - 2 lap - 1", StringComparison.Ordinal));
     }
 
     [Fact]
