@@ -1,7 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
-using AetherCategory = nkast.Aether.Physics2D.Dynamics.Category;
 
 namespace Longshot.Engine.Physics;
 
@@ -10,8 +9,11 @@ namespace Longshot.Engine.Physics;
 /// own object or a parent (a compound body, placed by the relative transform at the time it attached);
 /// with no body above it gets a static body of its own that follows its transform. Shape and placement
 /// are read when it attaches: call <see cref="Refresh"/> after moving a collider relative to its body.
+/// A trigger is not an Aether sensor: its fixtures are solid to Aether and each touching contact is
+/// switched off before it is solved. Aether's sensor overlap test allocates on every step of every
+/// nearby pair; the solid path does not, and it behaves the same (no push, contacts reported).
 /// </summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
     private static int lastId;
 
@@ -35,6 +37,7 @@ public abstract class Collider : Component
         {
             isTrigger = value;
             ApplyMaterial();
+            RefreshContinuous();
         }
     }
 
@@ -151,133 +154,5 @@ public abstract class Collider : Component
         }
 
         Detach();
-    }
-
-    internal bool NeedsReattach() => ResolveOwner() != Owner || host is null || host.World is null;
-
-    internal void Attach()
-    {
-        Detach();
-        var owner = ResolveOwner();
-        Transform frame;
-        if (owner is not null)
-        {
-            if (owner.Native is null)
-            {
-                // Its body is being created after the current step; try again then.
-                Scene.Physics.MarkDirty(this);
-                return;
-            }
-
-            host = owner.Native;
-            frame = owner.Transform;
-        }
-        else
-        {
-            syncedPosition = Transform.Position;
-            syncedRotation = Transform.Rotation;
-            ownBody = Scene.Physics.World.CreateBody(syncedPosition.ToAether(), syncedRotation * AetherMath.DegreesToRadians, BodyType.Static);
-            Scene.Physics.AddImplicit(this);
-            host = ownBody;
-            frame = Transform;
-        }
-
-        Owner = owner;
-        var builder = new ShapeBuilder(this, host, fixtures, ShapeBuilder.ToHost(Transform, frame), density);
-        BuildShape(builder);
-        ApplyMaterial();
-    }
-
-    /// <summary>For a collider on its own static body: moving obstacles move by their transform.</summary>
-    internal void FollowTransform()
-    {
-        if (ownBody is null)
-        {
-            return;
-        }
-
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
-        if (position != syncedPosition || rotation != syncedRotation)
-        {
-            syncedPosition = position;
-            syncedRotation = rotation;
-            ownBody.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
-        }
-    }
-
-    private Body? ResolveOwner()
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            if (t.Object.Get<Body>() is { IsActiveAndEnabled: true } body)
-            {
-                return body;
-            }
-        }
-
-        return null;
-    }
-
-    private void Detach()
-    {
-        // Removing the fixtures ends their contacts; a removed body took its fixtures with it.
-        if (host is { World: not null })
-        {
-            foreach (var f in fixtures)
-            {
-                host.Remove(f);
-            }
-        }
-
-        foreach (var f in fixtures)
-        {
-            f.Tag = null;
-        }
-
-        fixtures.Clear();
-        host = null;
-        Owner = null;
-        if (ownBody is not null)
-        {
-            Scene.Physics.RemoveImplicit(this);
-            if (ownBody.World is not null)
-            {
-                Scene.Physics.World.Remove(ownBody);
-            }
-
-            ownBody = null;
-        }
-    }
-
-    private void DetachIfDisabled()
-    {
-        if (!IsActiveAndEnabled)
-        {
-            Detach();
-        }
-    }
-
-    private void ApplyMaterial()
-    {
-        if (fixtures.Count == 0)
-        {
-            return;
-        }
-
-        if (Scene.Physics.IsLocked)
-        {
-            Scene.Physics.Defer(ApplyMaterial);
-            return;
-        }
-
-        foreach (var f in fixtures)
-        {
-            f.IsSensor = isTrigger;
-            f.CollisionCategories = (AetherCategory)category;
-            f.CollidesWith = (AetherCategory)collidesWith;
-            f.Friction = friction;
-            f.Restitution = restitution;
-        }
     }
 }

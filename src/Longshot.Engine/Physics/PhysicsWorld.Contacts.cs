@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -16,6 +17,25 @@ public sealed partial class PhysicsWorld
     private readonly HashSet<Contact> touching = new();
     private readonly Dictionary<long, int> touchingPairs = new();
 
+    // Pairs whose contacts a body type change tore down, with the last step in which Aether may make
+    // them again: the contact that comes back is the same touch, not a new one.
+    private readonly Dictionary<long, long> remadePairs = new();
+    private bool changingType;
+
+    /// <summary>Changes a body's type; Aether remakes its contacts, which must not be heard as new touches.</summary>
+    internal void ChangeType(nkast.Aether.Physics2D.Dynamics.Body body, nkast.Aether.Physics2D.Dynamics.BodyType type)
+    {
+        changingType = true;
+        try
+        {
+            body.BodyType = type;
+        }
+        finally
+        {
+            changingType = false;
+        }
+    }
+
     private bool OnBeginContact(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b || !touching.Add(contact))
@@ -26,12 +46,12 @@ public sealed partial class PhysicsWorld
         var key = PairKey(a, b);
         touchingPairs.TryGetValue(key, out var count);
         touchingPairs[key] = count + 1;
-        if (count > 0)
+        if (count > 0 || (remadePairs.Remove(key, out var until) && until >= StepCount))
         {
             return true;
         }
 
-        var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
+        var trigger = a.IsTrigger || b.IsTrigger;
         var normal = Vector2.Zero;
         if (!trigger)
         {
@@ -43,6 +63,15 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    // Called inside the step for every touching solid contact, just before it is solved.
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
+        {
+            contact.Enabled = false;
+        }
+    }
+
     private void OnEndContact(Contact contact)
     {
         if (!touching.Remove(contact) || contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b)
@@ -51,6 +80,12 @@ public sealed partial class PhysicsWorld
         }
 
         var key = PairKey(a, b);
+        if (changingType)
+        {
+            // New contacts appear in the step after next; their begin is reported inside it.
+            remadePairs[key] = StepCount + 2;
+        }
+
         if (touchingPairs.TryGetValue(key, out var count) && count > 1)
         {
             touchingPairs[key] = count - 1;
@@ -75,6 +110,17 @@ public sealed partial class PhysicsWorld
         finally
         {
             contactEvents.Clear();
+        }
+
+        if (remadePairs.Count > 0)
+        {
+            foreach (var (key, until) in remadePairs)
+            {
+                if (until < StepCount)
+                {
+                    remadePairs.Remove(key);
+                }
+            }
         }
     }
 

@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     }
 
     private bool Accepts(Fixture fixture) =>
-        fixture.Tag is Collider c && (c.Category & queryMask) != 0 && (queryTriggers || !fixture.IsSensor);
+        fixture.Tag is Collider c && (c.Category & queryMask) != 0 && (queryTriggers || !c.IsTrigger);
 
     private bool OnPointQuery(Fixture fixture)
     {

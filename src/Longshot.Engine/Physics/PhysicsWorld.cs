@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
         World = new AetherWorld(new AVector2(0f, -9.81f));
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
+        World.ContactManager.PreSolve = OnPreSolve;
         pointQuery = OnPointQuery;
         rayQuery = OnRayQuery;
     }

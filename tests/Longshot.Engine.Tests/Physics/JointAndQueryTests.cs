@@ -54,6 +54,28 @@ public class JointAndQueryTests
     }
 
     [Fact]
+    public void A_distance_joint_holds_a_swinging_weight_at_its_length()
+    {
+        using var t = new TestHost();
+        var weight = t.Scene.CreateObject("weight");
+        weight.Transform.Position = new Vector2(2f, 3f);
+        weight.Add<Body>();
+        weight.Add<CircleCollider>(c => c.Radius = 0.1f);
+        var rope = weight.Add<DistanceJoint>(j => j.ConnectedAnchor = new Vector2(0f, 3f));
+
+        var lowest = 3f;
+        for (var i = 0; i < 90; i++)
+        {
+            t.Frames(1);
+            lowest = MathF.Min(lowest, weight.Transform.Position.Y);
+            Assert.Equal(2f, Vector2.Distance(new Vector2(0f, 3f), weight.Transform.Position), 0.02f);
+        }
+
+        Assert.Equal(2f, rope.Length, 1e-4f);
+        Assert.Equal(1f, lowest, 0.05f);
+    }
+
+    [Fact]
     public void Point_and_ray_queries_respect_categories_and_triggers()
     {
         const int Walls = 1 << 3;

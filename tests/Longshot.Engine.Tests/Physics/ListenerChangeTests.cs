@@ -50,7 +50,8 @@ public class ListenerChangeTests
         var block = t.Scene.CreateObject("ice");
         var blockBody = block.Add<Body>(b => b.Kind = BodyKind.Kinematic);
         block.Add<BoxCollider>();
-        block.Add<ContactRecorder>(r => r.OnContact = _ => blockBody.Kind = BodyKind.Dynamic);
+        var journal = new List<string>();
+        block.Add<ContactRecorder>(r => { r.Journal = journal; r.OnContact = _ => blockBody.Kind = BodyKind.Dynamic; });
         var arrow = t.Scene.CreateObject("arrow");
         arrow.Transform.Position = new Vector2(-3f, 0f);
         arrow.Add<Body>(b => { b.GravityScale = 0f; b.Velocity = new Vector2(10f, 0f); });
@@ -62,6 +63,8 @@ public class ListenerChangeTests
         t.Frames(30);
 
         Assert.True(block.Transform.Position.Y < y - 0.5f, $"fell from {y} to {block.Transform.Position.Y}");
+        // Aether remakes the contacts of a body whose type changed; that is still the same hit.
+        Assert.Equal(["r:trigger:arrow"], journal);
     }
 
     public static TheoryData<string> LockedChanges => ["kind", "simulated", "velocity", "deactivate", "destroy collider", "trigger", "new collider"];
@@ -117,7 +120,7 @@ public class ListenerChangeTests
             case "velocity": Assert.True(block.Transform.Position.Y > 1f); break;
             case "deactivate": Assert.Null(t.Scene.Physics.OverlapPoint(Vector2.Zero)); break;
             case "destroy collider": Assert.Empty(box.Fixtures); break;
-            case "trigger": Assert.True(box.Fixtures[0].IsSensor); break;
+            case "trigger": Assert.Null(t.Scene.Physics.OverlapPoint(Vector2.Zero, includeTriggers: false)); break;
             default: Assert.Equal(2, body.Native!.FixtureList.Count); break;
         }
     }
