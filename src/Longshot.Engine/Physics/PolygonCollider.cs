@@ -86,6 +86,11 @@ public sealed class PolygonCollider : Collider
 
     private void SetShape(OutlineShape? value)
     {
+        if (value is { Area: <= 0f })
+        {
+            PlatformLog.Warn("A polygon collider's outline encloses no area (too few points, or it crosses itself): it touches nothing.");
+        }
+
         shape = value;
         ShapeChanged();
     }
