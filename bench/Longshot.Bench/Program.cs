@@ -13,6 +13,13 @@ public static class Program
             return;
         }
 
+        // "render" draws a busy picture through the desktop backend and through bare raylib (needs a display).
+        if (args.Length > 0 && args[0] == "render")
+        {
+            Environment.ExitCode = Render.RenderBenchmark.Run(args[1..]);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

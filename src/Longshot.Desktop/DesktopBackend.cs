@@ -64,7 +64,7 @@ public sealed class DesktopBackend : IBackend
 
         this.host = host;
         RaylibLog.Install();
-        window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.Title);
+        window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.LimitFrameRate, options.Title);
         window.Open();
         renderer = new SceneRenderer();
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
 
     public string? DataFolder { get; init; }
 
+    /// <summary>Vsync and 60 frames per second; off runs as fast as the machine draws (benchmarks).</summary>
+    public bool LimitFrameRate { get; init; } = true;
+
     /// <summary>Window title.</summary>
     public string Title { get; init; } = "Longshot";
 }

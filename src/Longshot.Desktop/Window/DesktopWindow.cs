@@ -14,14 +14,16 @@ internal sealed class DesktopWindow : IDisposable
 
     private readonly WindowStateFile file;
     private readonly bool startFullscreen;
+    private readonly bool limitFrameRate;
     private readonly string title;
     private WindowState windowed = WindowState.Default;
     private bool open;
 
-    public DesktopWindow(WindowStateFile file, bool startFullscreen, string title)
+    public DesktopWindow(WindowStateFile file, bool startFullscreen, bool limitFrameRate, string title)
     {
         this.file = file;
         this.startFullscreen = startFullscreen;
+        this.limitFrameRate = limitFrameRate;
         this.title = title;
     }
 
@@ -44,7 +46,8 @@ internal sealed class DesktopWindow : IDisposable
         var saved = file.Load();
 
         // Opened hidden, placed, then shown: the player never sees it jump.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(limitFrameRate ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(saved.Width, saved.Height, title);
         if (!Raylib.IsWindowReady())
         {
@@ -53,7 +56,7 @@ internal sealed class DesktopWindow : IDisposable
 
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FramesPerSecond);
+        Raylib.SetTargetFPS(limitFrameRate ? FramesPerSecond : 0);
         Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
 
         var placed = WindowPlacement.Fit(saved, Monitors());
