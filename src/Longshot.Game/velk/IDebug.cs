@@ -1,0 +1,67 @@
+using Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot;
+
+/// <summary>
+/// The on-screen log of test builds: a label that collects lines. One per scene; <see cref="Instance"/>
+/// is always usable, even in a scene without one (its lines then go nowhere).
+/// </summary>
+public sealed class IDebug : Component
+{
+    private static IDebug? instance;
+
+    /// <summary>The label lines go to; taken from the same object when not set.</summary>
+    public UILabel? log;
+
+    /// <summary>Whether the label is shown.</summary>
+    public bool showLog;
+
+    /// <summary>
+    /// The registered instance; when there is none, the first one in the scene; when the scene has none,
+    /// a new one attached to nothing.
+    /// </summary>
+    public static IDebug Instance
+    {
+        get
+        {
+            if (instance is { Object: null } || instance is { IsAlive: true })
+            {
+                return instance;
+            }
+
+            instance = Scene.Current?.FindFirst<IDebug>() ?? new IDebug();
+            return instance;
+        }
+    }
+
+    public void Log(string text)
+    {
+        if (log is { IsAlive: true })
+        {
+            log.Text += text + "\n";
+        }
+    }
+
+    protected override void OnCreated() => Register();
+
+    protected override void OnEnabled() => Register();
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void Register()
+    {
+        instance = this;
+        log ??= Object.Get<UILabel>();
+        if (log is not null)
+        {
+            log.Enabled = showLog;
+        }
+    }
+}
