@@ -85,7 +85,7 @@ public sealed class GameHost : IDisposable
         FrameEnded?.Invoke(this);
         Backend.EndFrame();
 
-        if (Backend.CloseRequested)
+        if (Backend.CloseRequested || Scene.QuitRequested)
         {
             Quit();
         }

@@ -1,9 +1,76 @@
+using System.Collections;
 using Longshot.Core;
+using Longshot.Engine;
+using Longshot.Engine.Time;
+using Longshot.Levels;
+using Talvo;
 
 namespace Longshot.UI;
 
-/// <summary>The screen manager; for now it hears the phases and shows nothing.</summary>
+/// <summary>
+/// Switches between the two permanent screens, home and the in-game overlay, and opens the win and
+/// lose frames when a level ends. Every lap load brings the overlay back.
+/// </summary>
 public class UIManager : Manager
 {
+    // The lose frame waits for the player's death to play out.
+    private const float LoseDelay = 2.5f;
+
+    public SceneObject? gamePlayUI;
+
+    public SceneObject? homeUI;
+
     public static UIManager? Instance => GameManager.Instance?.GetManager<UIManager>();
+
+    public void Home()
+    {
+        gamePlayUI?.SetActive(false);
+        homeUI?.SetActive(true);
+    }
+
+    public void Game()
+    {
+        gamePlayUI?.SetActive(true);
+        homeUI?.SetActive(false);
+    }
+
+    public override void Init() => Home();
+
+    public override void StartGame() => Game();
+
+    public override void Next() => Game();
+
+    public override void RePlay()
+    {
+        HUD1.Instance?.DismissAllFrames();
+        Game();
+    }
+
+    public override void Win()
+    {
+        var hud = HUD1.Instance;
+        hud?.ShowWinUI();
+        if (LevelManager.Instance?.CurrentLevel is { IsLevelBoss: true })
+        {
+            hud?.ShowRateUs();
+        }
+    }
+
+    public override void Lose()
+    {
+        gamePlayUI?.SetActive(false);
+        StartRoutine(DelayedLose());
+    }
+
+    public void OnLoad(EventType key, object? data) => Game();
+
+    protected override void OnEnabled() => EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, OnLoad, 0);
+
+    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoad);
+
+    private IEnumerator DelayedLose()
+    {
+        yield return Wait.Seconds(LoseDelay);
+        HUD1.Instance?.ShowLoseUI();
+    }
 }

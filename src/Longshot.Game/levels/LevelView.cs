@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Services;
+using Longshot.UI;
+using Talvo;
+
+namespace Longshot.Levels;
+
+/// <summary>
+/// The level list: the levels of one stage as tiles, with buttons to page between stages. It always
+/// opens on the stage of the stored progress and is rebuilt on every page change.
+/// </summary>
+public class LevelView : View
+{
+    public UIImage? nextButton;
+    public UIImage? preButton;
+    public UIImage? background;
+    public UILabel? stage;
+    public SceneObject? comingsoon;
+    public int stageIndex;
+
+    public List<Stage> Stages => LevelResource.Instance.stages;
+
+    public int StageIndex
+    {
+        get => stageIndex;
+        set
+        {
+            stageIndex = value;
+            Generate();
+            UpdateView();
+        }
+    }
+
+    public override void Show(object? data, bool animated)
+    {
+        stageIndex = Settings.CurrentStage;
+        Generate();
+        UpdateView();
+        base.Show(data, animated);
+        UpdateBackground();
+    }
+
+    public override IList? GetData() => Stages[stageIndex].levels;
+
+    public void Next()
+    {
+        if (stageIndex < Stages.Count - 1)
+        {
+            stageIndex++;
+            Generate();
+            UpdateView();
+        }
+
+        UpdateBackground();
+    }
+
+    public void Pre()
+    {
+        if (stageIndex > 0)
+        {
+            stageIndex--;
+            Generate();
+            UpdateView();
+        }
+
+        UpdateBackground();
+    }
+
+    public void UpdateView()
+    {
+        var last = stageIndex >= Stages.Count - 1;
+        nextButton?.Object.SetActive(!last);
+        preButton?.Object.SetActive(stageIndex != 0);
+        if (stage is not null)
+        {
+            stage.Text = "STAGE " + (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        comingsoon?.SetActive(last);
+    }
+
+    public void UpdateBackground()
+    {
+        if (background is not null)
+        {
+            background.Sprite = Stages[stageIndex].background.sprite;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        Media.Show(Ads.Type.Interstitial, null, null);
+        Media.Show(Ads.Type.BottomBanner, null, null);
+    }
+
+    protected override void OnDisabled() => Media.DestroyAll();
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Levels;
+using Longshot.UI;
+using static Longshot.Scenes.UI.UIStyle;
+
+namespace Longshot.Scenes.UI;
+
+/// <summary>
+/// The in-game overlay: back and pause at the top left, the shop at the top right, and the level
+/// caption on its ribbon with the lap markers under it. The field stays free for aiming.
+/// </summary>
+public static class GamePlayScreenBuilder
+{
+    public static GamePlayUI Build(Transform screens)
+    {
+        var root = Fill(screens, "Gameplay Screen").Object;
+        var overlay = root.Add<GamePlayUI>();
+        root.Add<ShotOnShow>(s => s.shotName = "gameplay");
+        var t = root.Transform;
+
+        RoundButton(t, "Back Button", "red", "icon/back", TopLeft, new Vector2(90f, -90f), overlay.Back, 112f);
+        RoundButton(t, "Pause Button", "blue", "icon/pause", TopLeft, new Vector2(222f, -90f), overlay.Pause, 112f);
+        RoundButton(t, "Gameplay Shop Button", "orange", "icon/shop", TopRight, new Vector2(-90f, -90f), overlay.OpenShop, 112f);
+
+        var ribbon = Image(t, "Level Caption", "ui/title_ribbon", Top, new Vector2(0f, -78f), new Vector2(600f, 130f));
+        overlay.levelText = Headline(ribbon.Transform, "Level Caption Text", "Level 1-1", 52f, Centre, new Vector2(0f, 12f), new Vector2(330f, 80f), Color.FromHex(0x5A1010));
+
+        var laps = Box(t, "Lap Markers", Top, new Vector2(0f, -172f), new Vector2(600f, 60f));
+        laps.Object.Add<UIRowLayout>(l =>
+        {
+            l.Spacing = 16f;
+            l.ChildAlignment = Engine.Rendering.Alignment.Center;
+        });
+        root.Add<LapView>(v =>
+        {
+            v.lapPrefab = LapMarkerTemplate.Template;
+            v.content = laps.Transform;
+        });
+
+        TooltipBuilder.Build(t);
+        return overlay;
+    }
+}

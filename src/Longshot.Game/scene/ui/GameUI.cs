@@ -1,0 +1,62 @@
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.UI;
+
+namespace Longshot.Scenes.UI;
+
+/// <summary>
+/// Builds the game's interface: the screens canvas with the home screen and the in-game overlay, and
+/// above it the HUD's canvas with the dimming backdrop and every frame (hidden until shown). Hands
+/// both screens to the scene's <see cref="UIManager"/>, which the game manager initialises after the
+/// build, so the home screen is up on the first frame.
+/// </summary>
+public static class GameUI
+{
+    public const int ScreensOrder = 0;
+
+    /// <summary>Above the screens, below the privacy statement, the coin flights and the house ads.</summary>
+    public const int HudOrder = 100;
+
+    public static HUD1 Build(Scene scene)
+    {
+        var screens = Canvas.Create(scene, "Screens", ScreensOrder);
+        var home = HomeScreenBuilder.Build(screens.Transform);
+        var gameplay = GamePlayScreenBuilder.Build(screens.Transform);
+
+        var hud = BuildHud(scene);
+        if (scene.FindFirst<UIManager>() is { } manager)
+        {
+            manager.homeUI = home.Object;
+            manager.gamePlayUI = gameplay.Object;
+        }
+
+        home.Object.SetActive(false);
+        gameplay.Object.SetActive(false);
+        return hud;
+    }
+
+    private static HUD1 BuildHud(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "HUD", HudOrder);
+        var backdrop = canvas.Object.Add<SuperImage>(i =>
+        {
+            i.Color = UIStyle.Shade;
+            i.Enabled = false;
+        });
+        canvas.Object.Add<ScreenShots>();
+        var hud = canvas.Object.Add<HUD1>(h => h.image = backdrop);
+        var t = canvas.Transform;
+
+        hud.levelView = LevelListBuilder.Build(t);
+        hud.settingUI = SettingFrameBuilder.Build(t);
+        hud.pauseUI = PauseFrameBuilder.Build(t);
+        hud.winUI = WinFrameBuilder.Build(t);
+        hud.loseUI = LoseFrameBuilder.Build(t);
+        hud.notificationPopup = NotificationPopupBuilder.Build(t);
+        hud.rateMePopup = RateMePopupBuilder.Build(t);
+
+        // The yes/no popup answers over any other frame, so it is built last and drawn on top.
+        hud.yesNoPopup = YesNoPopupBuilder.Build(t);
+        return hud;
+    }
+}

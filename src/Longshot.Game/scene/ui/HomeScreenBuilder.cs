@@ -1,0 +1,70 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.UI;
+using Longshot.UI;
+using static Longshot.Scenes.UI.UIStyle;
+
+namespace Longshot.Scenes.UI;
+
+/// <summary>
+/// The home screen over the stage's scenery: the logo, a big play button, the level list and the
+/// shop, the coin counter with free coins, and the settings gear with its fold-out sound switches.
+/// </summary>
+public static class HomeScreenBuilder
+{
+    public static HomeUI Build(Transform screens)
+    {
+        var root = Fill(screens, "Home Screen").Object;
+        var home = root.Add<HomeUI>();
+        root.Add<ShotOnShow>(s => s.shotName = "home");
+        var t = root.Transform;
+
+        Icon(t, "Logo", "ui/logo", Top, new Vector2(0f, -230f), 900f).Object.Add<LogoBob>();
+
+        Button(t, "Play Button", "green", "PLAY", Centre, new Vector2(0f, -40f), new Vector2(500f, 156f), home.OnPlay, "icon/play");
+        Button(t, "Levels Button", "blue", "LEVELS", Centre, new Vector2(-190f, -215f), new Vector2(350f, ButtonHeight), home.ShowLevelView, "icon/star");
+        Button(t, "Shop Button", "orange", "SHOP", Centre, new Vector2(190f, -215f), new Vector2(350f, ButtonHeight), home.OpenShop, "icon/shop");
+
+        var (count, coin) = CoinCounter(t, "Home Coins", TopRight, new Vector2(-200f, -72f));
+        home.coinText = count;
+        home.coinIcon = coin;
+
+        RoundButton(t, "Free Coins Button", "green", "icon/video", BottomRight, new Vector2(-110f, 110f), home.AddCoin);
+        Headline(t, "Free Coins Label", "+50", 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f));
+
+        RoundButton(t, "Settings Button", "blue", "icon/settings", BottomLeft, new Vector2(110f, 110f), home.ShowSetting);
+        home.setting = BuildSettingPanel(t);
+        return home;
+    }
+
+    // Folds open to the right of the gear, along its width (the pivot is its left edge).
+    private static UIRect BuildSettingPanel(Transform t)
+    {
+        var panel = Box(t, "Settings Panel", BottomLeft, new Vector2(190f, 110f), new Vector2(480f, 136f), new Vector2(0f, 0.5f));
+        panel.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/panel_dark"));
+        var p = panel.Transform;
+
+        // The toggle called sound switches the music, and the one called music the effects.
+        SwitchButton<SoundButton>(p, "Music Toggle", "icon/music_on", "icon/music_off", new Vector2(100f, 0f));
+        SwitchButton<MusicButton>(p, "Sound Toggle", "icon/sound_on", "icon/sound_off", new Vector2(240f, 0f));
+        RoundButton(p, "More Settings Button", "orange", "icon/privacy", Left, new Vector2(380f, 0f), () => HUD1.Instance?.ShowSettingUI(), 108f);
+        return panel;
+    }
+
+    /// <summary>A round button showing a stored switch; a click flips it.</summary>
+    internal static T SwitchButton<T>(Transform parent, string name, string on, string off, Vector2 position, Vector2? anchor = null, float size = 108f)
+        where T : Toggle, new()
+    {
+        T? toggle = null;
+        var button = RoundButton(parent, name, "blue", on, anchor ?? Left, position, () => toggle?.OnClick(), size);
+        var icon = button.Object.Transform.Find(name + " Icon")!.Object.Get<UIImage>();
+        toggle = button.Object.Add<T>(t =>
+        {
+            t.image = icon;
+            t.on = Assets.Sprite(on);
+            t.off = Assets.Sprite(off);
+        });
+        return toggle;
+    }
+}

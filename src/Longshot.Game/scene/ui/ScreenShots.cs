@@ -1,0 +1,110 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Rendering;
+using Longshot.Services;
+using Longshot.Services.AdNetwork;
+
+namespace Longshot.Scenes.UI;
+
+/// <summary>
+/// The picture-per-screen mode (--shots DIR): each time a screen or frame is shown, a PNG named after
+/// it is written into the folder (home.png, win.png, then win-2.png for the next win, ...). A shot
+/// waits until the screen has settled and no house ad's card covers it. Without a backend that can
+/// draw, the names are still recorded, so headless runs and tests can see what would be written.
+/// </summary>
+public sealed class ScreenShots : Component
+{
+    // Long enough for a frame's pop-in and a list's first layout.
+    public const float SettleSeconds = 0.35f;
+
+    private static readonly Dictionary<string, int> counts = new();
+    private static readonly List<string> taken = new();
+
+    private readonly List<(string Name, double Due, SceneObject? Source)> pending = new();
+
+    /// <summary>The folder the pictures go to; none (the default) switches the mode off.</summary>
+    public static string? Folder { get; private set; }
+
+    /// <summary>File names written (or, headless, that would have been), in order.</summary>
+    public static IReadOnlyList<string> Taken => taken;
+
+    public static bool IsOn => Folder is not null;
+
+    public static void Start(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Folder = folder;
+        counts.Clear();
+        taken.Clear();
+    }
+
+    public static void Stop()
+    {
+        Folder = null;
+        counts.Clear();
+        taken.Clear();
+    }
+
+    /// <summary>
+    /// Asks for a picture of the screen called <paramref name="name"/> once it has settled; a
+    /// <paramref name="source"/> gone by then (a frame already closed) takes no picture.
+    /// </summary>
+    public static void Shown(Scene scene, string name, SceneObject? source = null)
+    {
+        if (!IsOn || scene.FindFirst<ScreenShots>() is not { } shots)
+        {
+            return;
+        }
+
+        shots.pending.Add((name, scene.Clock.Time + SettleSeconds, source));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (pending.Count == 0 || Media.Network is HouseAdNetwork { IsCardShowing: true })
+        {
+            return;
+        }
+
+        var now = Clock.Time;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            if (pending[i].Due > now)
+            {
+                continue;
+            }
+
+            var (name, _, source) = pending[i];
+            pending.RemoveAt(i);
+            if (source is null || source.ActiveInHierarchy)
+            {
+                Write(name);
+                return;
+            }
+
+            i--;
+        }
+    }
+
+    private void Write(string name)
+    {
+        if (Folder is null)
+        {
+            return;
+        }
+
+        var n = counts.TryGetValue(name, out var c) ? c + 1 : 1;
+        counts[name] = n;
+        var file = n == 1 ? name + ".png" : string.Create(CultureInfo.InvariantCulture, $"{name}-{n}.png");
+        taken.Add(file);
+        if (Scene.Services.Get<IScreenCapture>() is { } capture)
+        {
+            capture.Capture(Path.Combine(Folder, file));
+        }
+        else
+        {
+            PlatformLog.Info($"Screen shown: {file} (no picture without a window)");
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.UI;
+
+/// <summary>
+/// Counts a label up while coins fly to it. Each arriving coin adds an even share of the amount;
+/// the completion shows the true end value, so an amount the coins do not divide still ends right.
+/// </summary>
+public static class CoinFlight
+{
+    public const int MaxCoins = 50;
+
+    /// <param name="start">The value shown before the first coin arrives.</param>
+    /// <param name="end">Read when the last coin has arrived (or at once without a collector).</param>
+    public static void Run(Scene scene, UILabel? label, Transform? target, int amount, int start, Func<int> end, string prefix = "")
+    {
+        var n = Math.Clamp(amount, 0, MaxCoins);
+        var v = start;
+        Show(label, prefix, v);
+        var collector = scene.Services.Get<ICoinCollector>();
+        if (collector is null)
+        {
+            if (n > 0)
+            {
+                Show(label, prefix, end());
+            }
+
+            return;
+        }
+
+        collector.OnStep = () =>
+        {
+            v += amount / n;
+            Show(label, prefix, v);
+        };
+        collector.OnComplete = () => Show(label, prefix, end());
+        var at = target?.Position ?? Vector2.Zero;
+        collector.Create(new Vector3(at, 0f), null, n);
+    }
+
+    private static void Show(UILabel? label, string prefix, int value)
+    {
+        if (label is not null)
+        {
+            label.Text = prefix + value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

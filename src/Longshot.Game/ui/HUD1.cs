@@ -1,0 +1,119 @@
+using Longshot.Engine;
+using Longshot.Engine.Logging;
+using Longshot.Levels;
+
+namespace Longshot.UI;
+
+/// <summary>
+/// The game's HUD: the frames it can open and one call per frame to open it. On the desktop it also
+/// owns the back key (Esc): while a frame is open, the key belongs to the top frame.
+/// </summary>
+public class HUD1 : HUD
+{
+    private static HUD1? instance;
+    private long backKeyFrame = -1;
+
+    public SettingUI? settingUI;
+    public WinUI? winUI;
+    public LoseUI? loseUI;
+    public NotificationPopup? notificationPopup;
+    public LevelView? levelView;
+
+    /// <summary>The shop; a scene may have none yet, and then its buttons only say so.</summary>
+    public MonoFrame? shopView;
+    public PauseUI? pauseUI;
+
+    /// <summary>The not-enough-coins popup; may be absent like the shop.</summary>
+    public MonoFrame? enounghCoin;
+    public RateMePopup? rateMePopup;
+    public YesNoPopup? yesNoPopup;
+
+    /// <summary>The HUD of the running scene: the recorded one, else the first found in the scene.</summary>
+    public static HUD1? Instance
+    {
+        get
+        {
+            if (!IsLive(instance))
+            {
+                instance = Scene.Current?.FindFirst<HUD1>();
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>True in the frame in which the HUD gave the back key to the top frame.</summary>
+    public bool BackKeyTaken => backKeyFrame == Clock.FrameCount;
+
+    public void ShowSettingUI() => Open(settingUI, "Settings", null, pauseCurrent: true);
+
+    public void ShowWinUI() => Open(winUI, "Win screen", null, pauseCurrent: true);
+
+    public void ShowLoseUI() => Open(loseUI, "Lose screen", null, pauseCurrent: true);
+
+    public void ShowLevelView() => Open(levelView, "Level list", null, pauseCurrent: true);
+
+    public void ShowNotification(string title, string content)
+    {
+        Open(notificationPopup, "Notification", null, pauseCurrent: true);
+        notificationPopup?.UpdateUI(title, content);
+    }
+
+    public void ShowShopView(string? idTab) => Open(shopView, "Shop", idTab, pauseCurrent: true);
+
+    public void ShowPause() => Open(pauseUI, "Pause screen", null, pauseCurrent: true);
+
+    public void ShowYesNoPopup(string? yesText, string? noText, string? title, Action? actionYes, Action? actionNo)
+    {
+        Open(yesNoPopup, "Yes/no popup", null, pauseCurrent: false);
+
+        // Also when the push was refused: the popup then shows the newest content.
+        yesNoPopup?.SetContent(yesText, noText, title, actionYes, actionNo);
+    }
+
+    public void ShowEnounghCoin() => Open(enounghCoin, "Not-enough-coins popup", null, pauseCurrent: false);
+
+    public void ShowRateUs() => Open(rateMePopup, "Rate popup", null, pauseCurrent: false);
+
+    protected override void OnAwake()
+    {
+        if (!IsLive(instance))
+        {
+            instance = this;
+        }
+    }
+
+    // Esc is the device's back key: it is read on release, like the home screen reads it.
+    protected override void OnUpdate()
+    {
+        if (!BackKey.Released(Scene) || Current is not MonoFrame top)
+        {
+            return;
+        }
+
+        backKeyFrame = Clock.FrameCount;
+        top.OnBackKey();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static bool IsLive(HUD1? hud) => hud is { IsAlive: true } && hud.Scene == Scene.Current;
+
+    private void Open(MonoFrame? frame, string what, object? data, bool pauseCurrent)
+    {
+        if (frame is null || frame.IsDestroyed)
+        {
+            PlatformLog.Info(what == "Shop" ? "Shop is not available" : $"{what} is not available");
+            return;
+        }
+
+        Show(frame, true, data, false, pauseCurrent);
+    }
+}
