@@ -4,16 +4,15 @@ using Longshot.Engine;
 namespace Longshot.Services;
 
 /// <summary>
-/// The local push service. It registers when the first listener subscribes and hands out its token a
-/// frame later, once per process, as a real service answers a registration; the token is random and
-/// lives only in memory. Messages come from <see cref="Deliver"/> (tests inject them there).
+/// The local push service. Its registration token is made at random when the first listener
+/// subscribes and lives only in memory; every listener gets it a frame after subscribing, as a real
+/// service answers a registration. Messages come from <see cref="Deliver"/> (tests inject them there).
 /// </summary>
 public sealed class LocalPushService : IPushService
 {
     private readonly object gate = new();
-    private Action<string>? tokenReceived;
+    private readonly List<Action<string>> tokenListeners = new();
     private string? token;
-    private bool registering;
 
     public static LocalPushService Instance { get; } = new();
 
@@ -21,26 +20,43 @@ public sealed class LocalPushService : IPushService
     {
         add
         {
-            lock (gate)
+            if (value is null)
             {
-                tokenReceived += value;
+                return;
             }
 
-            Register();
+            lock (gate)
+            {
+                tokenListeners.Add(value);
+                token ??= Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
+            }
+
+            var queue = Scene.Current?.MainThread;
+            if (queue is null)
+            {
+                HandOut(value);
+            }
+            else
+            {
+                queue.Enqueue(() => HandOut(value));
+            }
         }
 
         remove
         {
             lock (gate)
             {
-                tokenReceived -= value;
+                if (value is not null)
+                {
+                    tokenListeners.Remove(value);
+                }
             }
         }
     }
 
     public event Action<PushMessage>? MessageReceived;
 
-    /// <summary>Whether a token has been handed out (the token itself is not for anyone to read).</summary>
+    /// <summary>Whether a token has been made (the token itself is not for anyone to read).</summary>
     public bool HasToken => token is not null;
 
     /// <summary>A message arrives from the service, on the calling thread.</summary>
@@ -50,41 +66,20 @@ public sealed class LocalPushService : IPushService
         MessageReceived?.Invoke(message);
     }
 
-    private void Register()
+    // Only to a listener that is still there: one that left before its turn hears nothing.
+    private void HandOut(Action<string> listener)
     {
+        string handed;
         lock (gate)
         {
-            if (registering || token is not null)
+            if (!tokenListeners.Contains(listener) || token is null)
             {
                 return;
             }
 
-            registering = true;
-        }
-
-        var queue = Scene.Current?.MainThread;
-        if (queue is null)
-        {
-            HandOutToken();
-        }
-        else
-        {
-            queue.Enqueue(HandOutToken);
-        }
-    }
-
-    private void HandOutToken()
-    {
-        Action<string>? listeners;
-        string handed;
-        lock (gate)
-        {
-            token = Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
             handed = token;
-            registering = false;
-            listeners = tokenReceived;
         }
 
-        listeners?.Invoke(handed);
+        listener(handed);
     }
 }

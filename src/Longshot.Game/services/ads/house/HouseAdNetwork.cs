@@ -55,6 +55,9 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public bool IsCardShowing => Card is not null;
 
+    /// <summary>The scene view that advances the network each frame: the newest one attached.</summary>
+    public object? Driver { get; private set; }
+
     /// <summary>Raised on the main thread when a creative first appears on screen: "ad_banner_bottom", "ad_banner_top", "ad_interstitial", "ad_rewarded".</summary>
     public event Action<string>? Presented;
 
@@ -62,6 +65,17 @@ public sealed class HouseAdNetwork : IAdNetwork
     {
         IsInitialized = true;
         AppId = appId;
+    }
+
+    /// <summary>A view takes over drawing and advancing the network (a view of an earlier scene stops).</summary>
+    public void Attach(object view) => Driver = view;
+
+    public void Detach(object view)
+    {
+        if (ReferenceEquals(Driver, view))
+        {
+            Driver = null;
+        }
     }
 
     public void SetPauseAppWhileAdShown(bool pause) => PausesAppWhileShown = pause;
