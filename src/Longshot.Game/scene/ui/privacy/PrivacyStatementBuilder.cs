@@ -12,6 +12,7 @@ namespace Longshot.Scenes.Privacy;
 /// Builds the privacy statement: a canvas above the screens (below the ad cards) holding the
 /// statement component, and its popup — the dimmed screen, a panel with the title ribbon, the text,
 /// and the policy and accept buttons. The popup starts hidden; the component shows it when needed.
+/// The push notification controller, the other start-up service, sits beside it.
 /// </summary>
 public static class PrivacyStatementBuilder
 {
@@ -55,6 +56,7 @@ public static class PrivacyStatementBuilder
         ServiceWidgets.Button(panel, "PrivacyAcceptButton", "ui/button_green", "Accept", Bottom, new Vector2(230, 64), ButtonSize, statement.Accept);
 
         popup.SetActive(false);
+        scene.CreateObject("Push Notifications").Add<PushNotificationController>();
         statement.popup = popup;
         statement.contentUI = content;
         return statement;
