@@ -36,16 +36,34 @@ public class Game : Manager
     /// <summary>A lost level is replayed from its first lap.</summary>
     public override void Lose() => Settings.CurrentLap = 0;
 
-    public override void Next() => LevelManager.Instance?.LoadLevelNext();
+    public override void Next()
+    {
+        LevelManager.Instance?.LoadLevelNext();
+        UpdateLapView();
+    }
 
     /// <summary>Builds the lap the stored progress points at.</summary>
-    public void Load() => LevelManager.Instance?.Load(Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap);
+    public void Load()
+    {
+        LevelManager.Instance?.Load(Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap);
+        UpdateLapView();
+    }
 
     /// <summary>The same lap again, as the lose screen's continue offers it.</summary>
     public void LoadCurrentLap()
     {
         LevelManager.Instance?.LoadCurrentLap();
         GameManager.Instance?.SetState(GameState.Playing);
+        UpdateLapView();
+    }
+
+    /// <summary>One marker per lap of the running level, filled up to the current lap.</summary>
+    public void UpdateLapView()
+    {
+        if (LevelManager.Instance?.CurrentLap is { } lap)
+        {
+            LapView.Instance?.UpdateHP(lap.Index, lap.level.LapCount);
+        }
     }
 
     /// <summary>

@@ -25,6 +25,25 @@ public sealed class GameFlowTests
 
         Assert.Same(flow.Lap(0, 1, 1), flow.Levels.CurrentLap);
         Assert.Equal(GameState.Playing, GameManager.GameState);
+        Assert.Equal(new[] { true, true }, flow.Markers);
+    }
+
+    [Fact]
+    public void The_lap_markers_fill_up_as_the_laps_go_by()
+    {
+        var catalogue = Catalogues.Grid(stages: 2, levels: 2, laps: 3, enemies: 1);
+        using var flow = new LevelFlow(catalogue);
+        flow.Manager.StartGame();
+        Assert.Equal(new[] { true, false, false }, flow.Markers);
+
+        flow.Levels.enemies[0].CurrentHP = 0f;
+        flow.Game.CheckWin();
+        Assert.Equal(new[] { true, true, false }, flow.Markers);
+
+        flow.Game.LoadCurrentLap();
+        Assert.Equal(new[] { true, true, false }, flow.Markers);
+        flow.Frames();
+        Assert.Equal(3, flow.Laps.Transform.Children.Count(c => c.Object.IsAlive));
     }
 
     [Fact]

@@ -74,6 +74,11 @@ internal sealed class LevelFlow : IDisposable
 
     public AudioSource Music { get; private set; } = null!;
 
+    public LapView Laps { get; private set; } = null!;
+
+    /// <summary>The lap markers shown, as filled (true) or empty.</summary>
+    public IEnumerable<bool> Markers => Laps.laps.Select(m => m.Transform.GetChild(0).Object.ActiveSelf);
+
     public IEnumerable<string> Errors => fresh.Errors;
 
     public string DataPath => fresh.DataPath;
@@ -96,6 +101,13 @@ internal sealed class LevelFlow : IDisposable
     {
         scene.CreateObject("Main Camera").Add<Camera>();
         Content = scene.CreateObject("Content");
+        var marker = new Template("levels_test_marker", s =>
+        {
+            var m = s.CreateObject("marker");
+            s.CreateObject("filled", m.Transform);
+            return m;
+        });
+        Laps = scene.CreateObject("Lap View").Add<LapView>(v => v.lapPrefab = marker);
         var root = scene.CreateObject("Managers");
         var game = scene.CreateObject("Game", root.Transform).Add<LevelGame>(g => g.content = Content);
         var levels = scene.CreateObject("LevelManager", root.Transform).Add<LevelManager>();
