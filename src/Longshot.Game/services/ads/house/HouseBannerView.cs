@@ -22,7 +22,12 @@ public sealed class HouseBannerView : HouseAdUnit, IBannerView
 
     public event Action? Closed;
 
-    public event Action? LeavingApplication;
+    // A house creative advertises this very game: tapping it never leaves the application.
+    public event Action? LeavingApplication
+    {
+        add { }
+        remove { }
+    }
 
     public AdSize Size { get; }
 
@@ -79,7 +84,4 @@ public sealed class HouseBannerView : HouseAdUnit, IBannerView
     }
 
     protected override void OnNoFill(string message) => FailedToLoad?.Invoke(message);
-
-    // Raised by no house creative (nothing leaves the game); kept so the slot's handlers are all wired.
-    internal void RaiseLeavingApplication() => LeavingApplication?.Invoke();
 }

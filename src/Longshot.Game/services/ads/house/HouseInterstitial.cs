@@ -19,7 +19,12 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 
     public event Action? Closed;
 
-    public event Action? LeavingApplication;
+    // A house creative advertises this very game: tapping it never leaves the application.
+    public event Action? LeavingApplication
+    {
+        add { }
+        remove { }
+    }
 
     public int ShowCount { get; private set; }
 
@@ -58,8 +63,6 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
     }
 
     internal void RaiseClosed() => Closed?.Invoke();
-
-    internal void RaiseLeavingApplication() => LeavingApplication?.Invoke();
 
     protected override void OnFilled() => Loaded?.Invoke();
 

@@ -26,7 +26,12 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
 
     public event Action? Closed;
 
-    public event Action? LeavingApplication;
+    // A house creative advertises this very game: tapping it never leaves the application.
+    public event Action? LeavingApplication
+    {
+        add { }
+        remove { }
+    }
 
     public int ShowCount { get; private set; }
 
@@ -87,8 +92,6 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
     }
 
     internal void RaiseClosed() => Closed?.Invoke();
-
-    internal void RaiseLeavingApplication() => LeavingApplication?.Invoke();
 
     protected override void OnFilled() => Loaded?.Invoke();
 
