@@ -3,7 +3,7 @@ using System.Text.Json;
 using Longshot.Engine.Logging;
 using Longshot.Services;
 
-namespace Longshot.Game.Tests.Services;
+namespace Longshot.Game.Tests.ServiceLayer;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable

@@ -3,7 +3,7 @@ using Longshot.Persistence;
 using Longshot.Scenes.Privacy;
 using Longshot.Services;
 
-namespace Longshot.Game.Tests.Services;
+namespace Longshot.Game.Tests.ServiceLayer;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class PrivacyStatementTests : IDisposable

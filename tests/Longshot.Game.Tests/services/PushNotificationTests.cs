@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Services;
 
-namespace Longshot.Game.Tests.Services;
+namespace Longshot.Game.Tests.ServiceLayer;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class PushNotificationTests : IDisposable

@@ -3,7 +3,7 @@ using Longshot.Scenes.Ads;
 using Longshot.Services;
 using Longshot.Services.AdNetwork;
 
-namespace Longshot.Game.Tests.Services;
+namespace Longshot.Game.Tests.ServiceLayer;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class RewardedVideoTests : IDisposable

@@ -8,7 +8,7 @@ using Longshot.Engine.UI;
 using Longshot.Services;
 using Longshot.Services.AdNetwork;
 
-namespace Longshot.Game.Tests.Services;
+namespace Longshot.Game.Tests.ServiceLayer;
 
 /// <summary>
 /// A fresh process for the services: its own data folder (through <see cref="FreshGame"/>), a new
