@@ -42,6 +42,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised once when the application quits, after every listener heard it.</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// Runs each frame right after the backend filled the input, before anything reads it: a built-in
+    /// player (the autoplay bot) presses, drags and releases here, the same way on every backend.
+    /// </summary>
+    public Action<InputState>? InputOverride { get; set; }
+
     /// <summary>Raised after each frame; tools (screenshots, the bot's summary) hook here.</summary>
     public event Action<GameHost>? FrameEnded;
 
@@ -70,6 +76,7 @@ public sealed class GameHost : IDisposable
 
         Input.BeginFrame();
         Backend.PollInput(Input, this);
+        InputOverride?.Invoke(Input);
         Scene.MainThread.Drain();
         UI.UISystem.For(Scene).Process(Input);
 

@@ -10,14 +10,29 @@ using velk.pooling;
 namespace Longshot.Scenes;
 
 /// <summary>
-/// The one game scene, built in code as an editor would have authored it: the camera, the pools and
-/// the managers in the order they hear each phase. Runs again, from scratch, after every reload.
+/// The one game scene, built in code as an editor would have authored it: the camera, the templates
+/// and pools, the arena, and the managers in the order they hear each phase. Runs again, from
+/// scratch, after every reload.
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, startIntoStoredLap: false);
+
+    /// <summary>
+    /// The scene that goes straight into the lap the stored progress points at (there are no screens
+    /// to start it from yet); after a reload it does so again.
+    /// </summary>
+    public static void BuildAndPlay(Scene scene) => Build(scene, startIntoStoredLap: true);
+
+    public static void Build(Scene scene, bool startIntoStoredLap)
     {
-        scene.CreateObject("Main Camera").Add<Camera>();
+        FightLayers.Apply();
+        var camera = scene.CreateObject("Main Camera");
+        camera.Add<Camera>();
+        camera.Add<CameraShake>();
+
+        // Pools and content name their templates; the library must know them before either looks.
+        FightTemplates.Register();
 
         // The pools belong to the first scene only; after a reload their container is still there.
         if (!PoolingMaster.IsInitialized)
@@ -25,10 +40,19 @@ public static class GameScene
             scene.CreateObject("Pooling Master Loader").Add<PoolingMasterLoader>(l => l.setting = PoolingMasterSetting.Load());
         }
 
-        BuildManagers(scene);
+        FieldBuilder.BuildBackground(scene);
+        FieldBuilder.BuildBorders(scene);
+        var content = FieldBuilder.BuildContent(scene);
+        BuildManagers(scene, content);
+        UI.GameUI.Build(scene);
+
+        if (startIntoStoredLap)
+        {
+            scene.CreateObject("Start Stored Lap").Add<StartStoredLap>();
+        }
     }
 
-    private static GameManager BuildManagers(Scene scene)
+    private static GameManager BuildManagers(Scene scene, SceneObject content)
     {
         var root = scene.CreateObject("Managers");
         root.Add<Globals>();
@@ -36,7 +60,7 @@ public static class GameScene
         // The list order is the order every phase reaches them.
         var managers = new List<Manager>
         {
-            AddManager<Game>(scene, root, "Game"),
+            scene.CreateObject("Game", root.Transform).Add<Levels.Game>(g => g.content = content),
             AddManager<LevelManager>(scene, root, "LevelManager"),
             BuildSoundManager(scene, root),
             AddManager<UIManager>(scene, root, "UIManager"),

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Longshot.Combat;
+using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Scenes;
+
+/// <summary>
+/// The arena around the fight: the stage picture filling the view, walls at the screen's left and
+/// right edges and the ground at its bottom, which catch falling bodies (arrows pass through them),
+/// and the object every lap builds its archers and obstacle under.
+/// </summary>
+public static class FieldBuilder
+{
+    // Every stage picture has the view's shape; this one shows until the first lap names its stage.
+    private const string FirstPicture = "stage/1/background";
+
+    // The walls reach far beyond the view so nothing tumbles over them; the ground's top face lies
+    // on the stages' painted ground line, a unit above the screen's bottom edge.
+    private const float WallThickness = 1f;
+    private const float WallHeight = 40f;
+    private const float GroundThickness = 2f;
+    private const float GroundWidth = 60f;
+
+    public static void BuildBackground(Scene scene)
+    {
+        var obj = scene.CreateObject("Background");
+        obj.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = Assets.Sprite(FirstPicture);
+            r.SetSorting(FightLayers.Background, 0);
+        });
+        obj.Add<Background>();
+        obj.Add<FillToScreen>();
+    }
+
+    public static Border BuildBorders(Scene scene)
+    {
+        var field = scene.CreateObject("Field");
+        var left = Wall(scene, field, "Left", new Vector2(WallThickness, WallHeight), new Vector2(-WallThickness / 2f, 0f));
+        var right = Wall(scene, field, "Right", new Vector2(WallThickness, WallHeight), new Vector2(WallThickness / 2f, 0f));
+        var bottom = Wall(scene, field, "Bottom", new Vector2(GroundWidth, GroundThickness), Vector2.Zero);
+        return field.Add<Border>(b =>
+        {
+            b.left = left;
+            b.right = right;
+            b.bottom = bottom;
+        });
+    }
+
+    /// <summary>The parent of everything a lap builds (<c>Game.content</c>).</summary>
+    public static SceneObject BuildContent(Scene scene) => scene.CreateObject("Content");
+
+    private static Transform Wall(Scene scene, SceneObject field, string name, Vector2 size, Vector2 offset)
+    {
+        var obj = scene.CreateObject(name, field.Transform);
+        var box = obj.Add<BoxCollider>(c =>
+        {
+            c.Size = size;
+            c.Offset = offset;
+            c.Friction = PartPhysics.Friction;
+        });
+        Category.Apply(box, Category.Border);
+        return obj.Transform;
+    }
+}
