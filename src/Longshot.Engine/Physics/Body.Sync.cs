@@ -137,14 +137,14 @@ public sealed partial class Body
 
         if (pendingForce != Vector2.Zero)
         {
-            native.ApplyForce(pendingForce.ToAether());
+            native.ApplyForce(pendingForce.ToAether(), native.WorldCenter);
             pendingForce = Vector2.Zero;
         }
 
         // Aether only switches gravity on or off; other scales are a force of mass × scaled gravity.
         if (gravityScale != 1f && gravityScale != 0f && kind == BodyKind.Dynamic && native.Awake)
         {
-            native.ApplyForce(gravity * (native.Mass * gravityScale));
+            native.ApplyForce(gravity * (native.Mass * gravityScale), native.WorldCenter);
         }
     }
 

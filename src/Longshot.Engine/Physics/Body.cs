@@ -166,7 +166,7 @@ public sealed partial class Body : Component
             return;
         }
 
-        native.ApplyForce(force.ToAether());
+        native.ApplyForce(force.ToAether(), native.WorldCenter);
     }
 
     /// <summary>An instant change of momentum at the centre of mass.</summary>

@@ -4,9 +4,10 @@ namespace Longshot.Scenes;
 
 /// <summary>
 /// How each body part behaves once the figure falls apart: its mass and how far its joint bends.
-/// The masses add up to about 9, so the death push of 2500–3000 for one step (an impulse of 40–50)
+/// The masses add up to about 8, so the death push of 2500–3000 for one step (an impulse of 40–50)
 /// throws the figure at some 5 units a second: a knock-back that tumbles off the platform, not a
-/// teleport. Most of the weight sits in the torso, which takes the push and drags the limbs along.
+/// teleport. The torso, which takes the push, carries most of the weight: light limbs trail behind
+/// it instead of wrenching it round (heavy legs held by the platform would spin it like a wheel).
 /// </summary>
 internal static class PartPhysics
 {
@@ -21,14 +22,14 @@ internal static class PartPhysics
 
     public static float Mass(ArcherSkinType part) => part switch
     {
-        ArcherSkinType.Body => 4f,
-        ArcherSkinType.Head => 1.5f,
-        ArcherSkinType.ThighLeft or ArcherSkinType.ThighRight => 0.5f,
-        ArcherSkinType.calfLeft or ArcherSkinType.calfRight => 0.4f,
-        ArcherSkinType.LegLeft or ArcherSkinType.LegRight => 0.2f,
-        ArcherSkinType.UpperArmLeft or ArcherSkinType.UpperArmRight => 0.3f,
-        ArcherSkinType.ForearmLeft or ArcherSkinType.ForearmRight => 0.25f,
-        _ => 0.2f,
+        ArcherSkinType.Body => 5.5f,
+        ArcherSkinType.Head => 1f,
+        ArcherSkinType.ThighLeft or ArcherSkinType.ThighRight => 0.25f,
+        ArcherSkinType.calfLeft or ArcherSkinType.calfRight => 0.18f,
+        ArcherSkinType.LegLeft or ArcherSkinType.LegRight => 0.12f,
+        ArcherSkinType.UpperArmLeft or ArcherSkinType.UpperArmRight => 0.15f,
+        ArcherSkinType.ForearmLeft or ArcherSkinType.ForearmRight => 0.12f,
+        _ => 0.12f,
     };
 
     /// <summary>Bend of the part against its parent, in degrees, for a figure facing right (from the pose at death).</summary>
