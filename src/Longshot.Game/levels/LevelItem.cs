@@ -26,6 +26,9 @@ public class LevelItem : Item
     {
         base.UpdateUI(view, data);
         level = (Level)data!;
+
+        // Named after its number, so a player's bot (and a test) can find the tile by name.
+        Object.Name = "Level Tile " + (level.Index + 1).ToString(CultureInfo.InvariantCulture);
         var unlocked = level.LevelUnlocked;
         if (indexText is not null)
         {

@@ -49,9 +49,9 @@ public class GamePlayUI : Component
     // Esc during a lap pauses, as the pause button does; with a frame open the HUD has the key.
     protected override void OnUpdate()
     {
-        if (BackKey.Released(Scene) && GameManager.GameState == GameState.Playing &&
-            HUD1.Instance is { Current: null, BackKeyTaken: false })
+        if (BackKey.Released(Scene) && GameManager.GameState == GameState.Playing && HUD1.Instance is { Current: null })
         {
+            BackKey.Take(Scene);
             Pause();
         }
     }

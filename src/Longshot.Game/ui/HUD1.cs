@@ -11,7 +11,6 @@ namespace Longshot.UI;
 public class HUD1 : HUD
 {
     private static HUD1? instance;
-    private long backKeyFrame = -1;
 
     public SettingUI? settingUI;
     public WinUI? winUI;
@@ -41,9 +40,6 @@ public class HUD1 : HUD
             return instance;
         }
     }
-
-    /// <summary>True in the frame in which the HUD gave the back key to the top frame.</summary>
-    public bool BackKeyTaken => backKeyFrame == Clock.FrameCount;
 
     public void ShowSettingUI() => Open(settingUI, "Settings", null, pauseCurrent: true);
 
@@ -91,7 +87,7 @@ public class HUD1 : HUD
             return;
         }
 
-        backKeyFrame = Clock.FrameCount;
+        BackKey.Take(Scene);
         top.OnBackKey();
     }
 

@@ -91,11 +91,12 @@ public class HomeUI : Component
     // While a frame is open the back key belongs to it (the HUD hands it over).
     protected override void OnUpdate()
     {
-        if (!BackKey.Released(Scene) || HUD1.Instance is not { } hud || hud.Current is not null || hud.BackKeyTaken)
+        if (!BackKey.Released(Scene) || HUD1.Instance is not { Current: null } hud)
         {
             return;
         }
 
+        BackKey.Take(Scene);
         hud.ShowYesNoPopup("Yes", "No", "You want to quit?", Scene.RequestQuit, null);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
 using Longshot.UI;
@@ -31,7 +32,7 @@ public static class GamePlayScreenBuilder
         laps.Object.Add<UIRowLayout>(l =>
         {
             l.Spacing = 16f;
-            l.ChildAlignment = Engine.Rendering.Alignment.Center;
+            l.ChildAlignment = Alignment.Center;
         });
         root.Add<LapView>(v =>
         {

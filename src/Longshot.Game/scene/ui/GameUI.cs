@@ -1,12 +1,15 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Scenes.Ads;
+using Longshot.Scenes.Privacy;
 using Longshot.UI;
 
 namespace Longshot.Scenes.UI;
 
 /// <summary>
-/// Builds the game's interface: the screens canvas with the home screen and the in-game overlay, and
-/// above it the HUD's canvas with the dimming backdrop and every frame (hidden until shown). Hands
+/// Builds the game's interface: the screens canvas with the home screen and the in-game overlay,
+/// above it the HUD's canvas with the dimming backdrop and every frame (hidden until shown), and the
+/// layers above the frames: the privacy statement, the coin flights and the house ads. Hands
 /// both screens to the scene's <see cref="UIManager"/>, which the game manager initialises after the
 /// build, so the home screen is up on the first frame.
 /// </summary>
@@ -32,6 +35,12 @@ public static class GameUI
 
         home.Object.SetActive(false);
         gameplay.Object.SetActive(false);
+
+        // The services' own layers: the statement to accept, the flying coins, the house ads on top.
+        var privacy = PrivacyStatementBuilder.Build(scene);
+        privacy.popup?.Add<ShotOnShow>(s => s.shotName = "privacy");
+        CollectorBuilder.Build(scene);
+        HouseAdScreenBuilder.Build(scene);
         return hud;
     }
 

@@ -21,7 +21,8 @@ public sealed class ScreenShots : Component
     private static readonly Dictionary<string, int> counts = new();
     private static readonly List<string> taken = new();
 
-    private readonly List<(string Name, double Due, SceneObject? Source)> pending = new();
+    private readonly List<(string Name, double Due, SceneObject? Source, bool Ad)> pending = new();
+    private HouseAdNetwork? network;
 
     /// <summary>The folder the pictures go to; none (the default) switches the mode off.</summary>
     public static string? Folder { get; private set; }
@@ -57,25 +58,46 @@ public sealed class ScreenShots : Component
             return;
         }
 
-        shots.pending.Add((name, scene.Clock.Time + SettleSeconds, source));
+        shots.pending.Add((name, scene.Clock.Time + SettleSeconds, source, false));
+    }
+
+    protected override void OnEnabled()
+    {
+        network = Media.Network as HouseAdNetwork;
+        if (network is not null)
+        {
+            network.Presented += OnAdPresented;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (network is not null)
+        {
+            network.Presented -= OnAdPresented;
+        }
+
+        network = null;
     }
 
     protected override void OnUpdate()
     {
-        if (pending.Count == 0 || Media.Network is HouseAdNetwork { IsCardShowing: true })
+        if (pending.Count == 0)
         {
             return;
         }
 
+        // A screen waits for the house ad covering it to close; the ad's own picture does not.
+        var covered = Media.Network is HouseAdNetwork { IsCardShowing: true };
         var now = Clock.Time;
         for (var i = 0; i < pending.Count; i++)
         {
-            if (pending[i].Due > now)
+            if (pending[i].Due > now || (covered && !pending[i].Ad))
             {
                 continue;
             }
 
-            var (name, _, source) = pending[i];
+            var (name, _, source, _) = pending[i];
             pending.RemoveAt(i);
             if (source is null || source.ActiveInHierarchy)
             {
@@ -84,6 +106,15 @@ public sealed class ScreenShots : Component
             }
 
             i--;
+        }
+    }
+
+    // Banners and cards appear with a short load; the card's picture is taken while it is up.
+    private void OnAdPresented(string name)
+    {
+        if (IsOn)
+        {
+            pending.Add((name, Clock.Time + SettleSeconds, null, true));
         }
     }
 
