@@ -18,14 +18,19 @@ namespace Longshot.Desktop;
 /// The game on a real machine: a raylib window showing the virtual screen letterboxed, the mouse as
 /// the finger, the keyboard, sound when there is a device, and screenshots. The window's placement is
 /// remembered in the data folder; F11 or Alt+Enter toggles fullscreen and F12 saves a screenshot there.
+/// As the scene's <see cref="IScreenCapture"/> it also writes the virtual screen itself when the game asks.
 /// </summary>
-public sealed class DesktopBackend : IBackend
+public sealed class DesktopBackend : IBackend, IScreenCapture
 {
     private readonly DesktopOptions options;
     private readonly FrameTimer timer = new();
+    private readonly DesktopInput mouseAndKeys = new();
+    private readonly FramePacer pacer = new();
+    private readonly Action pollWindow;
     private DesktopWindow? window;
     private SceneRenderer? renderer;
     private GameHost? host;
+    private readonly List<string> captures = new();
     private string? keyShot;
     private bool requestedShotDone;
     private bool drawing;
@@ -36,6 +41,11 @@ public sealed class DesktopBackend : IBackend
     public DesktopBackend(DesktopOptions options)
     {
         this.options = options;
+        pollWindow = () =>
+        {
+            Raylib.PollInputEvents();
+            mouseAndKeys.Latch();
+        };
     }
 
     public bool IsHeadless => false;
@@ -68,6 +78,7 @@ public sealed class DesktopBackend : IBackend
         window.Open();
         renderer = new SceneRenderer();
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
+        host.Scene.Services.Set<IScreenCapture>(this);
         Audio = AudioDevices.Open();
         focused = window.IsFocused;
     }
@@ -93,18 +104,18 @@ public sealed class DesktopBackend : IBackend
             return;
         }
 
-        if (DesktopInput.FullscreenToggled)
+        if (mouseAndKeys.FullscreenToggled)
         {
             window.ToggleFullscreen();
         }
 
-        if (DesktopInput.ScreenshotPressed)
+        if (mouseAndKeys.ScreenshotPressed)
         {
             var name = $"screenshot-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.png";
             keyShot = UniquePath(Path.Combine(DataFolderPath, name));
         }
 
-        DesktopInput.Poll(input, window.Letterbox);
+        mouseAndKeys.Poll(input, window.Letterbox);
     }
 
     public void Render(Scene scene)
@@ -117,6 +128,15 @@ public sealed class DesktopBackend : IBackend
         renderer.Draw(scene);
         framesDrawn++;
         drewOnce = true;
+        foreach (var capture in captures)
+        {
+            if (WindowPicture.WriteVirtual(renderer.Picture, capture))
+            {
+                Screenshots.Add(capture);
+            }
+        }
+
+        captures.Clear();
         if (keyShot is not null)
         {
             WriteShot(keyShot);
@@ -146,8 +166,15 @@ public sealed class DesktopBackend : IBackend
             Raylib.BeginDrawing();
         }
 
-        // Swaps, polls the window's events and waits for the next frame's turn.
+        if (options.LimitFrameRate)
+        {
+            pacer.BeforeSwap(pollWindow);
+        }
+
+        // Shows the frame and polls the window once more.
         Raylib.EndDrawing();
+        mouseAndKeys.Latch();
+        pacer.AfterSwap();
         drawing = false;
         window.Remember();
     }
@@ -175,6 +202,9 @@ public sealed class DesktopBackend : IBackend
         window.Dispose();
         window = null;
     }
+
+    /// <summary>Writes the next frame drawn (the whole 1920 × 1080 virtual screen, no bars) to <paramref name="path"/>.</summary>
+    public void Capture(string path) => captures.Add(path);
 
     private bool RequestedShotDue(Scene scene) =>
         options.ScreenshotAtSeconds is { } seconds

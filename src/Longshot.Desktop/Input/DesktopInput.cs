@@ -9,9 +9,17 @@ namespace Longshot.Desktop.Input;
 /// the finger; its position is mapped through the letterbox into virtual-screen pixels. A press on a
 /// letterbox bar is not a touch; a release is delivered only for a press the game saw, so a button let
 /// go after focus came back never fires a shot.
+/// <para>
+/// raylib keeps only the state of each button at each poll of the window, so the backend polls many
+/// times a frame and <see cref="Latch"/> gathers what every poll saw. The button's presses and
+/// releases are handed to the game one per frame, in order, so a click that came and went within one
+/// frame still reaches the game as a press and then a release.
+/// </para>
 /// </summary>
-internal static class DesktopInput
+internal sealed class DesktopInput
 {
+    private const int MaxQueuedEdges = 8;
+
     private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Other)[] Keys =
     [
         (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null),
@@ -29,55 +37,106 @@ internal static class DesktopInput
         (Key.RightAlt, KeyboardKey.RightAlt, KeyboardKey.Null),
     ];
 
-    public static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    private readonly Queue<bool> buttonEdges = new(MaxQueuedEdges);
+    private readonly bool[] tapped = new bool[Keys.Length];
+    private float wheel;
 
-    /// <summary>F11 or Alt+Enter this frame.</summary>
-    public static bool FullscreenToggled =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+    /// <summary>F11 or Alt+Enter since the last frame.</summary>
+    public bool FullscreenToggled { get; private set; }
 
-    public static bool ScreenshotPressed => Raylib.IsKeyPressed(KeyboardKey.F12);
+    /// <summary>F12 since the last frame.</summary>
+    public bool ScreenshotPressed { get; private set; }
 
-    public static void Poll(InputState input, Letterbox box)
+    private static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    /// <summary>Gathers what the latest poll of the window saw; call after every poll.</summary>
+    public void Latch()
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Enqueue(true);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            Enqueue(false);
+        }
+
+        wheel += Raylib.GetMouseWheelMove();
+
+        // The queue of presses keeps a key tapped and let go within one poll, which the key states lose.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)k;
+            for (var i = 0; i < Keys.Length; i++)
+            {
+                tapped[i] |= Keys[i].Raylib == pressed || (Keys[i].Other != KeyboardKey.Null && Keys[i].Other == pressed);
+            }
+
+            FullscreenToggled |= pressed == KeyboardKey.F11 || (pressed is KeyboardKey.Enter or KeyboardKey.KpEnter && AltHeld);
+            ScreenshotPressed |= pressed == KeyboardKey.F12;
+        }
+    }
+
+    /// <summary>Hands this frame's input to the game and starts gathering the next frame's.</summary>
+    public void Poll(InputState input, Letterbox box)
     {
         var mouse = Raylib.GetMousePosition();
         var onPicture = Raylib.IsCursorOnScreen() && box.Contains(mouse);
         var position = box.WindowToVirtual(mouse);
         input.SetPointer(position, onPicture);
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && onPicture)
+        if (buttonEdges.TryDequeue(out var press))
         {
-            input.Press(position);
-        }
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) && input.PointerHeld)
-        {
-            input.Release(position);
+            if (press && onPicture && !input.PointerHeld)
+            {
+                input.Press(position);
+            }
+            else if (!press && input.PointerHeld)
+            {
+                input.Release(position);
+            }
         }
 
-        var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
         {
             input.Scroll(wheel);
+            wheel = 0;
         }
 
         var alt = AltHeld;
-        foreach (var (key, main, other) in Keys)
+        for (var i = 0; i < Keys.Length; i++)
         {
+            var key = Keys[i].Key;
+            var (_, main, other) = Keys[i];
+            var down = Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
+
             // Alt+Enter belongs to the window, not to the game.
             if (key == Key.Enter && alt)
             {
-                input.SetKey(key, false);
-                continue;
+                down = false;
+                tapped[i] = false;
             }
 
-            var down = Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
-            var tapped = Raylib.IsKeyPressed(main) || (other != KeyboardKey.Null && Raylib.IsKeyPressed(other));
-            if (tapped && !down)
+            if (tapped[i] && !down)
             {
                 // Pressed and let go within one frame: the game still sees the press.
                 input.SetKey(key, true);
             }
 
             input.SetKey(key, down);
+            tapped[i] = false;
+        }
+
+        FullscreenToggled = false;
+        ScreenshotPressed = false;
+    }
+
+    private void Enqueue(bool press)
+    {
+        if (buttonEdges.Count < MaxQueuedEdges)
+        {
+            buttonEdges.Enqueue(press);
         }
     }
 }

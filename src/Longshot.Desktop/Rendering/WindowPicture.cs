@@ -38,9 +38,26 @@ internal static class WindowPicture
         Raylib.ClearBackground(RlColor.Black);
         Compose(picture, Letterbox.Fit(width, height));
         Raylib.EndTextureMode();
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var ok = Export(target.Texture, path);
         Raylib.UnloadRenderTexture(target);
+        return ok;
+    }
+
+    /// <summary>Writes the virtual screen itself, 1920 × 1080, without the window around it.</summary>
+    public static bool WriteVirtual(Texture2D picture, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        return Export(picture, path);
+    }
+
+    private static bool Export(Texture2D texture, string path)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
 
         // Render targets are stored bottom row first; a PNG wants the top row first and no alpha.
         Raylib.ImageFlipVertical(ref image);

@@ -10,8 +10,6 @@ namespace Longshot.Desktop.Window;
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
-    private const int FramesPerSecond = 60;
-
     private readonly WindowStateFile file;
     private readonly bool startFullscreen;
     private readonly bool limitFrameRate;
@@ -56,7 +54,8 @@ internal sealed class DesktopWindow : IDisposable
 
         open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(limitFrameRate ? FramesPerSecond : 0);
+        // The backend paces frames itself, polling input while it waits.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(WindowState.MinWidth, WindowState.MinHeight);
 
         var placed = WindowPlacement.Fit(saved, Monitors());

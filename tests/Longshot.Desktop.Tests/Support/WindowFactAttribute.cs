@@ -16,6 +16,30 @@ public sealed class WindowFactAttribute : FactAttribute
 }
 
 /// <summary>
+/// A test that works the real window with a synthetic mouse and keyboard (xdotool, Debian package
+/// "xdotool"); skipped, and says so, without a display or without the tool.
+/// </summary>
+public sealed class HandsFactAttribute : FactAttribute
+{
+    public HandsFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
+        }
+        else if (!OnPath("xdotool"))
+        {
+            Skip = "xdotool is not installed (apt-get install xdotool): the synthetic mouse and keyboard tests are skipped.";
+        }
+    }
+
+    internal static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, tool)));
+}
+
+/// <summary>
 /// A test that listens to what the game plays: it needs the PulseAudio null sink that
 /// run-window-tests.sh sets up (LONGSHOT_TEST_SINK names it) and parec to record its monitor.
 /// </summary>

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longshot.Desktop.Tests.Support;
+using Longshot.Desktop.Window;
+using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Raylib_cs;
+using Color = Longshot.Engine.Rendering.Color;
+
+namespace Longshot.Desktop.Tests.Input;
+
+/// <summary>
+/// The real window worked by xdotool: a letterboxed window (1100 × 700 at (30, 20) on the virtual
+/// display, so the picture is 1100 × 619 with 40 px bars) and a small button away from the centre, so
+/// a wrong flip or a forgotten bar would miss it.
+/// </summary>
+[Collection(MachineCollection.Name)]
+public sealed class HandsWindowTests : IDisposable
+{
+    private const int WindowX = 30;
+    private const int WindowY = 20;
+
+    private readonly MachineRun run = new();
+    private int clicks;
+
+    public HandsWindowTests() => run.PlaceWindow(1100, 700, WindowX, WindowY);
+
+    [HandsFact]
+    public void A_click_in_the_letterboxed_window_lands_on_the_button_under_it()
+    {
+        using var host = Start(out var button);
+        var centre = Letterbox.Fit(1100, 700).VirtualToWindow(UIRect.Of(button.Object).ScreenCenter);
+
+        Hands($"mousemove {WindowX + (int)centre.X} {WindowY + (int)centre.Y} sleep 0.1 mousedown 1 sleep 0.15 mouseup 1");
+
+        Assert.True(host.RunUntil(() => clicks > 0, maxSeconds: 5), "the click never reached the button");
+        Assert.Equal(1, clicks);
+    }
+
+    [HandsFact]
+    public void F11_goes_fullscreen_and_back_to_the_same_window()
+    {
+        using var host = Start(out _);
+        Hands($"mousemove {WindowX + 500} {WindowY + 300} sleep 0.1 key F11");
+        Assert.True(host.RunUntil(() => Raylib.GetScreenWidth() == 1920, maxSeconds: 5), "F11 did not go fullscreen");
+
+        Hands("key F11");
+        Assert.True(host.RunUntil(() => Raylib.GetScreenWidth() == 1100, maxSeconds: 5), "F11 did not come back");
+        host.RunFrames(2);
+        Assert.Equal((1100, 700), (Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    }
+
+    private GameHost Start(out UIButton button)
+    {
+        UIButton? made = null;
+        var backend = new DesktopBackend(new DesktopOptions { DataFolder = run.Folder });
+        var host = new GameHost(backend, scene => made = Build(scene), seed: 3);
+        host.Start();
+        host.RunFrames(5);
+        button = made!;
+        return host;
+    }
+
+    private UIButton Build(Scene scene)
+    {
+        scene.CreateObject("Camera").Add<Camera>(c => c.Background = Color.Black);
+        var canvas = Canvas.Create(scene, "Canvas");
+        var rect = UIRect.Create(scene, "Button", canvas.Transform, r => r.Place(new Vector2(0.25f, 0.75f), Vector2.Zero, new Vector2(160, 90)));
+        rect.Object.Add<UIImage>();
+        var button = rect.Object.Add<UIButton>();
+        button.Clicked.Add(() => clicks++);
+        return button;
+    }
+
+    private static void Hands(string commands)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
+        foreach (var word in commands.Split(' '))
+        {
+            start.ArgumentList.Add(word);
+        }
+
+        // Not waited for: the game keeps drawing frames while the "hand" moves.
+        Process.Start(start)?.Dispose();
+    }
+
+    public void Dispose() => run.Dispose();
+}
