@@ -120,7 +120,8 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
 
     public void Render(Scene scene)
     {
-        if (window is null || renderer is null)
+        // Nobody sees a minimised window: keep polling it (in EndFrame), skip the drawing.
+        if (window is null || renderer is null || window.IsMinimized)
         {
             return;
         }

@@ -41,6 +41,11 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Open()
     {
+        if (Native.DisplayProbe.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException($"The window cannot open: {problem}.");
+        }
+
         var saved = file.Load();
 
         // Opened hidden, placed, then shown: the player never sees it jump.
@@ -49,7 +54,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(saved.Width, saved.Height, title);
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new WindowUnavailableException("The window could not be opened (raylib could not start its window).");
         }
 
         open = true;
