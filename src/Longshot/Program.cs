@@ -5,6 +5,10 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
+using Longshot.Desktop;
+using Longshot.Scenes;
+using Longshot.Services;
+using Longshot.Services.AdNetwork;
 
 var (options, error) = Options.Parse(args);
 if (options is null)
@@ -50,11 +54,17 @@ internal static class Launcher
         try
         {
             KeyValueStore.Current = new KeyValueStore(DataFolder.File(KeyValueStore.FileName));
+            ConfigureServices(options);
             var seed = options.Seed ?? Environment.TickCount;
             using var host = new GameHost(CreateBackend(options), SceneFor(options), seed);
             host.Start();
             host.Run(h => !stopRequested && (options.Seconds is not { } s || h.Clock.Time < s));
             return 0;
+        }
+        catch (Longshot.Desktop.Window.WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Longshot: cannot open the window: {e.Message} (--headless runs without one)");
+            return 2;
         }
         catch (ContentException e)
         {
@@ -80,10 +90,33 @@ internal static class Launcher
         stopRequested = true;
     }
 
-    private static IBackend CreateBackend(Options options) => new HeadlessBackend();
-
-    private static Action<Scene> SceneFor(Options options) => static scene =>
+    private static void ConfigureServices(Options options)
     {
-        scene.CreateObject("Main Camera").Add<Longshot.Engine.Rendering.Camera>();
-    };
+        HouseAdNetwork.Instance.FillRate = options.AdsFill ?? 1f;
+
+        // Only a person's own windowed run opens the browser; bots, screenshots and CI only record.
+        if (!options.Headless && !options.Autoplay && options.Shots is null)
+        {
+            SystemBrowser.Opener = new SystemUrlOpener();
+        }
+    }
+
+    private static IBackend CreateBackend(Options options)
+    {
+        if (options.Headless)
+        {
+            return new HeadlessBackend();
+        }
+
+        return new DesktopBackend(new DesktopOptions
+        {
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            ScreenshotAtSeconds = options.Seconds,
+            DataFolder = DataFolder.Path,
+        });
+    }
+
+    private static Action<Scene> SceneFor(Options options) =>
+        options.Gallery ? GalleryScene.Build : GameScene.Build;
 }
