@@ -31,9 +31,11 @@ public static class CoinFlight
             return;
         }
 
+        // An empty burst still takes the slots over: coins of an earlier one then count nothing more.
+        var step = n > 0 ? amount / n : 0;
         collector.OnStep = () =>
         {
-            v += amount / n;
+            v += step;
             Show(label, prefix, v);
         };
         collector.OnComplete = () => Show(label, prefix, end());

@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Scenes.Ads;
 using Longshot.Scenes.Privacy;
+using Longshot.Scenes.Shop;
 using Longshot.UI;
 
 namespace Longshot.Scenes.UI;
@@ -63,6 +64,8 @@ public static class GameUI
         hud.loseUI = LoseFrameBuilder.Build(t);
         hud.notificationPopup = NotificationPopupBuilder.Build(t);
         hud.rateMePopup = RateMePopupBuilder.Build(t);
+        hud.shopView = ShopBuilder.Build(t);
+        hud.enounghCoin = EnounghCoinBuilder.Build(t);
 
         // The yes/no popup answers over any other frame, so it is built last and drawn on top.
         hud.yesNoPopup = YesNoPopupBuilder.Build(t);

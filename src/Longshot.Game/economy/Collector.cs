@@ -1,0 +1,116 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Randomness;
+using Longshot.Engine.Rendering;
+using Longshot.Persistence;
+using Longshot.Sound;
+using Longshot.UI;
+
+namespace Longshot.Economy;
+
+/// <summary>
+/// Sends bursts of coins flying to a counter. The step and completion actions are single slots: a new
+/// effect replaces them, and coins of an earlier burst still in flight then run the new ones. Coins are
+/// children of the collector whichever screen asked for them, so they fly over every frame.
+/// </summary>
+public sealed class Collector : Component, ICoinCollector
+{
+    private static Collector? instance;
+
+    public Action? OnComplete;
+    public Action? OnStep;
+    public int CountMax = 50;
+    public Template? itemCollectPrefab;
+    public List<ItemCollect> itemCollects = new();
+
+    /// <summary>The running scene's collector; looked up again once the kept one went with its scene.</summary>
+    public static Collector? Instance
+    {
+        get
+        {
+            if (instance is not { IsAlive: true } || instance.Scene != Scene.Current)
+            {
+                instance = Scene.Current?.FindFirst<Collector>();
+            }
+
+            return instance;
+        }
+    }
+
+    Action? ICoinCollector.OnStep
+    {
+        get => OnStep;
+        set => OnStep = value;
+    }
+
+    Action? ICoinCollector.OnComplete
+    {
+        get => OnComplete;
+        set => OnComplete = value;
+    }
+
+    public static Vector2 BottomLeft => Constants.BottomLeft;
+
+    public static Vector2 UpRight => Constants.UpRight;
+
+    public void Create(Vector3 target, Sprite? icon, int count)
+    {
+        var k = Math.Clamp(count, 0, CountMax);
+        if (k == 0 || itemCollectPrefab is null || !IsAlive)
+        {
+            return;
+        }
+
+        var bottomLeft = BottomLeft;
+        var upRight = UpRight;
+        var random = RandomSource.Current;
+        for (var i = 0; i < k; i++)
+        {
+            var copy = itemCollectPrefab.Create(Scene, Transform);
+            var item = copy.Get<ItemCollect>()
+                ?? throw new InvalidOperationException($"The flying coin template \"{itemCollectPrefab.Name}\" has no ItemCollect.");
+            item.Position = new Vector3(random.Range(bottomLeft.X, upRight.X), random.Range(bottomLeft.Y, upRight.Y), 0f);
+            copy.SetActive(true);
+            item.Initialize(this, icon, target);
+            itemCollects.Add(item);
+        }
+    }
+
+    /// <summary>
+    /// The screens aim at interface objects, whose positions are screen points; the flight itself is in
+    /// world units.
+    /// </summary>
+    void ICoinCollector.Create(Vector3 target, Sprite? icon, int count)
+    {
+        var world = Camera.Main?.ScreenToWorld(new Vector2(target.X, target.Y)) ?? new Vector2(target.X, target.Y);
+        Create(new Vector3(world, 0f), icon, count);
+    }
+
+    /// <summary>A coin has arrived: it goes, the step runs with the bonus sound, and the last one completes the burst.</summary>
+    public void Remove(ItemCollect item)
+    {
+        itemCollects.Remove(item);
+        item.Object.Destroy();
+        if (OnStep is not null)
+        {
+            OnStep();
+            SoundManager.Instance?.PlayBonus();
+        }
+
+        if (itemCollects.Count == 0)
+        {
+            OnComplete?.Invoke();
+        }
+    }
+
+    protected override void OnCreated() => Scene.Services.Set<ICoinCollector>(this);
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Longshot.Core;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Talvo;
+
+namespace Longshot.Economy;
+
+/// <summary>A coin counter that jumps to every new balance as soon as it is written.</summary>
+public sealed class UpdateCoinUI : Component
+{
+    private readonly EventDispatcher.Handler onCoinChange;
+    private UILabel? label;
+
+    public UpdateCoinUI() => onCoinChange = OnCoinChange;
+
+    protected override void OnEnabled()
+    {
+        label ??= Object.Get<UILabel>();
+        Show(Settings.Coin.ToString(CultureInfo.InvariantCulture));
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, onCoinChange, 0);
+    }
+
+    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.COIN_CHANGE, onCoinChange);
+
+    private void OnCoinChange(EventType key, object? data) =>
+        Show(Convert.ToString(data, CultureInfo.InvariantCulture) ?? string.Empty);
+
+    private void Show(string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}

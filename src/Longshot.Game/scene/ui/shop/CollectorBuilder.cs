@@ -1,0 +1,41 @@
+using System.Numerics;
+using Longshot.Economy;
+using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.UI;
+
+namespace Longshot.Scenes;
+
+/// <summary>
+/// The coin collector: a canvas of its own above every screen and popup, so coins fly over whatever
+/// frame asked for them, and never catch the pointer. One flying coin is a template.
+/// </summary>
+public static class CollectorBuilder
+{
+    // Above the HUD's frames and the house ads' cards.
+    public const int SortOrder = 500;
+
+    public const string CoinSprite = "fx/coin";
+
+    public static readonly Template ItemCollectTemplate = new("itemCollect", BuildCoin);
+
+    public static Collector Build(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "Collector", SortOrder);
+        canvas.Object.Add<UIGroup>(g => g.BlocksRaycasts = false);
+        return canvas.Object.Add<Collector>(c => c.itemCollectPrefab = ItemCollectTemplate);
+    }
+
+    private static SceneObject BuildCoin(Scene scene)
+    {
+        var obj = scene.CreateObject("Coin");
+        obj.Add<UIRect>(r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(64f, 64f), new Vector2(0.5f, 0.5f)));
+        var image = obj.Add<UIImage>(i => i.RaycastTarget = false);
+        obj.Add<ItemCollect>(c =>
+        {
+            c.image = image;
+            c.iconDefault = Assets.Sprite(CoinSprite);
+        });
+        return obj;
+    }
+}
