@@ -25,9 +25,10 @@ public class LevelManager : Manager
     // The centre column lies on x = 0 only in exact arithmetic; floats may put it a hair to the right.
     private const float CentreTolerance = 1e-3f;
 
-    private static readonly Vector2 ObstaclePosition = new(-2f, 0f);
-
+    // The player's archer stands this far in from the screen's left edge, on the centre line; the
+    // lap's obstacle stands between the sides.
     private const float ArcherInFromLeft = 4f;
+    private static readonly Vector2 ObstaclePosition = new(-2f, 0f);
 
     public List<Enemy> enemies = new();
     public SceneObject? myArcher;
