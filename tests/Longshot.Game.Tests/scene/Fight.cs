@@ -24,6 +24,8 @@ internal sealed class Fight : IDisposable
             LevelResource.Instance = catalogue;
         }
 
+        // A returning player: the privacy statement was answered on an earlier launch.
+        Longshot.Services.PrivacyStatement.Accepted = true;
         Host = world.Start(play ? GameScene.BuildAndPlay : GameScene.Build, seed);
         Backend = (HeadlessBackend)Host.Backend;
     }

@@ -15,6 +15,7 @@ namespace Longshot.Scenes.UI;
 public static class LevelListBuilder
 {
     private const int Columns = 4;
+    private const float Margin = 26f;
     private static readonly Vector2 Spacing = new(44f, 40f);
 
     public static LevelView Build(Transform hud)
@@ -34,9 +35,14 @@ public static class LevelListBuilder
         view.stage = Ribbon(p, "Levels Ribbon", "STAGE 1");
         CloseButton(p, "Levels Close Button", view.OnCloseButtonClicked);
 
-        var viewport = Box(p, "Level Scroll", Centre, new Vector2(0f, 10f), new Vector2(900f, 400f));
+        // The window is exactly as wide as a row of tiles and its margin (room for the boss crowns),
+        // so the rows sit centred under the title.
+        var width = (Columns * LevelTileTemplate.Size.X) + ((Columns - 1) * Spacing.X) + (2 * Margin);
+        var height = (2 * LevelTileTemplate.Size.Y) + Spacing.Y + (2 * Margin);
+        Label(p, "Levels Hint", "Pick a level to play it from its first lap", 36f, Top, new Vector2(0f, -118f), new Vector2(800f, 56f), display: false);
+        var viewport = Box(p, "Level Scroll", Centre, new Vector2(0f, -20f), new Vector2(width, height));
         viewport.Object.Add<UIImage>(i => i.Color = Color.Clear);
-        var tiles = Box(viewport.Transform, "Level Tiles", Top, Vector2.Zero, new Vector2(900f, 400f), Top);
+        var tiles = Box(viewport.Transform, "Level Tiles", Top, Vector2.Zero, viewport.Size, Top);
         tiles.Object.Add<UIGridLayout>(g =>
         {
             g.CellSize = LevelTileTemplate.Size;
@@ -45,6 +51,7 @@ public static class LevelListBuilder
             g.ConstraintCount = Columns;
             g.ChildAlignment = Alignment.Top;
             g.FitContent = true;
+            g.Padding = UIPadding.All(Margin);
         });
         viewport.Object.Add<UIScrollView>(s =>
         {
@@ -54,7 +61,7 @@ public static class LevelListBuilder
         });
         view.parent = tiles.Transform;
 
-        var last = Image(p, "Coming Soon", "ui/panel_dark", Bottom, new Vector2(0f, 80f), new Vector2(620f, 100f));
+        var last = Image(p, "Coming Soon", "ui/panel_dark", Bottom, new Vector2(0f, 70f), new Vector2(660f, 96f));
         Headline(last.Transform, "Coming Soon Text", "MORE STAGES COMING SOON", 44f, Centre, new Vector2(0f, 2f), new Vector2(560f, 70f)).Color = Gold;
         view.comingsoon = last.Object;
 

@@ -15,7 +15,7 @@ public static class RateMePopupBuilder
         root.Add<ShotOnShow>(s => s.shotName = "rate");
         var p = panel.Transform;
 
-        Ribbon(p, "Rate Ribbon", "RATE US");
+        Ribbon(p, "Rate Ribbon", "RATE US", 580f);
         CloseButton(p, "Rate Close Button", popup.OnCloseButtonClicked);
         for (var i = 0; i < 5; i++)
         {

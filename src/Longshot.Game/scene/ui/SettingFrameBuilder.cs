@@ -17,7 +17,7 @@ public static class SettingFrameBuilder
         root.Add<ShotOnShow>(s => s.shotName = "setting");
         var p = panel.Transform;
 
-        Ribbon(p, "Setting Ribbon", "SETTINGS");
+        Ribbon(p, "Setting Ribbon", "SETTINGS", 560f);
         CloseButton(p, "Setting Close Button", setting.OnCloseButtonClicked);
 
         Row<SoundButton>(p, "Setting Music", "Music", "icon/music_on", "icon/music_off", 115f);
