@@ -13,6 +13,13 @@ public static class Program
             return;
         }
 
+        // "fight" runs the real game scene on its busiest lap, against a bare physics world of the same bodies.
+        if (args.Length > 0 && args[0] == "fight")
+        {
+            Environment.ExitCode = Fight.FightBenchmark.Run(args[1..]);
+            return;
+        }
+
         // "render" draws a busy picture through the desktop backend and through bare raylib (needs a display).
         if (args.Length > 0 && args[0] == "render")
         {

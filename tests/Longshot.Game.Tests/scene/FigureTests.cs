@@ -53,11 +53,21 @@ public sealed class FigureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public void A_living_figure_moves_with_its_pose_and_keeps_its_pins_off(string side)
+    public void A_living_figure_is_one_kinematic_body_with_its_pins_off(string side)
     {
         var (archer, _) = Archer(side);
+        var bodies = archer.Object.FindAllInChildren<Body>();
 
-        Assert.All(archer.Object.FindAllInChildren<Body>(), b => Assert.Equal(BodyKind.Kinematic, b.Kind));
+        Assert.All(bodies, b => Assert.Equal(BodyKind.Kinematic, b.Kind));
+        var torso = Assert.Single(bodies, b => b.IsActiveAndEnabled);
+        Assert.Same(archer is MyArcher p ? p.rigidbody : ((Enemy)archer).rigidbody, torso);
+        var colliders = archer.Object.Get<Ragdoll>()!.figure!.FindAllInChildren<Collider>();
+        Assert.Equal(2, colliders.Count(c => c.IsActiveAndEnabled));
+        Assert.All(colliders.Where(c => c.IsActiveAndEnabled), c =>
+        {
+            Assert.Same(torso, c.AttachedBody);
+            Assert.NotNull(c.Object.Get<GetHit>());
+        });
         Assert.All(archer.Object.FindAllInChildren<HingeJoint>(), j => Assert.False(j.IsConnected));
     }
 
@@ -90,7 +100,16 @@ public sealed class FigureTests : IDisposable
         enemy.TakeHit(100f);
         fight.Frames(2);
 
-        Assert.All(ragdoll.figure!.FindAllInChildren<Body>(), b => Assert.Equal(BodyKind.Dynamic, b.Kind));
+        Assert.All(ragdoll.figure!.FindAllInChildren<Body>(), b =>
+        {
+            Assert.Equal(BodyKind.Dynamic, b.Kind);
+            Assert.True(b.IsActiveAndEnabled);
+        });
+        Assert.All(ragdoll.figure.FindAllInChildren<Collider>(), c =>
+        {
+            Assert.True(c.IsActiveAndEnabled);
+            Assert.Same(c.Object.FindInParents<Body>(), c.AttachedBody);
+        });
         Assert.All(ragdoll.joints, j => Assert.True(j.IsConnected));
         Assert.True(ragdoll.IsDetached);
         Assert.Same(enemy.Transform.Parent, ragdoll.figure!.Transform.Parent);

@@ -30,6 +30,9 @@ public sealed class Figure
 
     public List<GetHit> Zones { get; } = new();
 
+    /// <summary>The limbs' colliders (all but the zones), switched off while the archer lives.</summary>
+    public List<Collider> Limbs { get; } = new();
+
     /// <summary>The ragdoll's pins, switched off while the archer lives.</summary>
     public List<HingeJoint> Joints { get; } = new();
 }

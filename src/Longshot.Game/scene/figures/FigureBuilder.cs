@@ -9,9 +9,12 @@ namespace Longshot.Scenes;
 
 /// <summary>
 /// Assembles an archer figure from the rig: one object per part with its sprite and skin slot, a
-/// kinematic body and collider per limb (so arrows find the zones and the limbs follow the pose), the
-/// head and torso hit zones, and pins between the parts for the fall. An enemy is the mirror image:
-/// x positions and rotations negated, sprites flipped.
+/// kinematic body and collider per limb, the head and torso hit zones, and pins between the parts
+/// for the fall. While the archer lives only the torso's body and the two zones are switched on: the
+/// zones hang on the torso as one kinematic compound that follows the archer and takes the arrows.
+/// The limbs touch nothing but the ground, so their bodies and colliders would only cost every step
+/// for nothing; the ragdoll switches them on when the archer dies. An enemy is the mirror image: x positions and rotations
+/// negated, sprites flipped.
 /// </summary>
 public static class FigureBuilder
 {
@@ -75,11 +78,13 @@ public static class FigureBuilder
                 continue;
             }
 
+            var isTorso = torso is null;
             var body = obj.Add<Body>(b =>
             {
                 b.Kind = BodyKind.Kinematic;
                 b.LinearDamping = PartPhysics.LinearDamping;
                 b.AngularDamping = PartPhysics.AngularDamping;
+                b.Enabled = isTorso;
             });
             bodies[node.Name] = body;
             figure.Bodies.Add(body);
@@ -91,7 +96,7 @@ public static class FigureBuilder
             }
             else
             {
-                AddLimb(obj, type, renderer.Sprite!, side);
+                figure.Limbs.Add(AddLimb(obj, type, renderer.Sprite!, side));
             }
 
             if (AncestorBody(rig, node, bodies) is { } connected)
@@ -158,7 +163,7 @@ public static class FigureBuilder
         }));
     }
 
-    private static void AddLimb(SceneObject part, ArcherSkinType type, Engine.Content.Sprite sprite, float side)
+    private static Collider AddLimb(SceneObject part, ArcherSkinType type, Engine.Content.Sprite sprite, float side)
     {
         var size = sprite.WorldSize * new Vector2(PartPhysics.LimbWidthShare, PartPhysics.LimbLengthShare);
         var centre = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.WorldSize;
@@ -169,8 +174,10 @@ public static class FigureBuilder
             c.Density = PartPhysics.Mass(type) / (size.X * size.Y);
             c.Friction = PartPhysics.Friction;
             c.Restitution = PartPhysics.Restitution;
+            c.Enabled = false;
         });
         Category.Apply(box, Category.Limb);
+        return box;
     }
 
     private static Body? AncestorBody(Rig rig, RigNode node, Dictionary<string, Body> bodies)

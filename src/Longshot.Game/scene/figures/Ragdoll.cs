@@ -6,8 +6,9 @@ namespace Longshot.Scenes;
 
 /// <summary>
 /// Lets a dead archer's figure fall on its own. Once the archer has died (and its limbs turned
-/// dynamic), the pins between the parts are made from the pose of that moment and the figure leaves
-/// its archer for the archer's parent, so a patrolling enemy's root no longer carries the body along.
+/// dynamic), the limbs' bodies and colliders are switched on, the pins between the parts are made from the pose of
+/// that moment, and the figure leaves its archer for the archer's parent, so a patrolling enemy's
+/// root no longer carries the body along.
 /// The figure still goes with its archer: hidden when the archer is switched off, destroyed with it.
 /// </summary>
 public sealed class Ragdoll : Component
@@ -15,6 +16,12 @@ public sealed class Ragdoll : Component
     public Archer? archer;
     public SceneObject? figure;
     public List<HingeJoint> joints = new();
+
+    /// <summary>Every body of the figure; all but the torso's are off while the archer lives.</summary>
+    public List<Body> bodies = new();
+
+    /// <summary>The limbs' colliders, off while the archer lives.</summary>
+    public List<Collider> limbs = new();
 
     private readonly Action onDie;
     private Archer? subscribed;
@@ -41,6 +48,16 @@ public sealed class Ragdoll : Component
         }
 
         fallPending = false;
+        foreach (var body in bodies)
+        {
+            body.Enabled = true;
+        }
+
+        foreach (var limb in limbs)
+        {
+            limb.Enabled = true;
+        }
+
         foreach (var joint in joints)
         {
             joint.Enabled = true;

@@ -87,6 +87,8 @@ internal static class ArcherParts
         {
             r.figure = figure.Root;
             r.joints.AddRange(figure.Joints);
+            r.bodies.AddRange(figure.Bodies);
+            r.limbs.AddRange(figure.Limbs);
         });
     }
 }

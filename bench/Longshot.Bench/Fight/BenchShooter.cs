@@ -1,0 +1,61 @@
+using System.Numerics;
+using Longshot.Combat;
+using Longshot.Engine.Input;
+using Longshot.Levels;
+using Longshot.Scenes.Bot;
+
+namespace Longshot.Bench.Fight;
+
+/// <summary>
+/// The player's side of the busy lap: a steady pull and release at each enemy in turn, through the
+/// real input, aimed with the bot's planner. Nothing here allocates once the lap runs.
+/// </summary>
+internal sealed class BenchShooter
+{
+    private const int Period = 40;
+    private static readonly Vector2 Press = new(820f, 560f);
+
+    private readonly ShotPlanner planner = new();
+    private readonly DragGesture gesture = new();
+    private readonly List<GetHit> zones = new();
+    private List<Enemy>? zonesOf;
+    private int frame;
+    private int next;
+
+    public void Tick(InputState input)
+    {
+        if (gesture.Apply(input) || ++frame % Period != 0)
+        {
+            return;
+        }
+
+        var levels = LevelManager.Instance;
+        var player = levels?.MyArcher;
+        if (levels is null || player?.Object.Get<ArcherController>() is not { arrow: { Parent: { } aim } launch } controller || levels.enemies.Count == 0)
+        {
+            return;
+        }
+
+        // Every zone of the lap, gathered once: head, torso, head, torso... enemy by enemy.
+        if (zonesOf != levels.enemies)
+        {
+            zonesOf = levels.enemies;
+            zones.Clear();
+            foreach (var e in levels.enemies)
+            {
+                e.Object.FindAllInChildren(false, zones);
+            }
+        }
+
+        var zone = zones.Count > 0 ? zones[next++ % zones.Count] : null;
+        if (zone is null || !planner.TryPlan(aim.Position, launch.LocalPosition, zone.Transform.Position, controller.angleMin, controller.forceMax, out var angle, out var power))
+        {
+            return;
+        }
+
+        var a = angle * GamePhysic.Deg2Rad;
+        var end = Press - (new Vector2(MathF.Cos(a), MathF.Sin(a)) * (power / controller.distanceDrag));
+        gesture.Plan(Press, end, pullFrames: 12, holdFrames: 3);
+        gesture.Apply(input);
+    }
+}

@@ -1,0 +1,43 @@
+using Longshot.Levels;
+
+namespace Longshot.Bench.Fight;
+
+/// <summary>
+/// The busiest lap the game builds: eight standing enemies (every free grid point) that shoot on
+/// their own rhythm and never die, and a player who never dies either, so the lap runs forever with
+/// arrows in the air and damage numbers popping.
+/// </summary>
+internal static class BusyLap
+{
+    public const int Enemies = 8;
+
+    public static LevelResource Catalogue()
+    {
+        var catalogue = new LevelResource { myArcherName = "myArcher", enemyName = "enemy" };
+        catalogue.archerDatas.Add(new ArcherData { id = "bench_archer", name = "Bench", HpMax = 1e9f, damage = 1f, skinName = "ranger" });
+        var lap = new Lap();
+        for (var i = 0; i < Enemies; i++)
+        {
+            lap.enemyDatas.Add(new EnemyData { skinName = i % 2 == 0 ? "orc" : "skeleton", hp = 1e9f, dame = 1f, deviation = 2f, isBoss = i == 0 });
+        }
+
+        var level = new Level { id = "bench_level", bonus = 0, laps = { lap } };
+        catalogue.stages.Add(Stage("bench", level));
+        catalogue.stages.Add(Stage("never", new Level { id = "never", laps = { new Lap { enemyDatas = { new EnemyData { skinName = "bandit" } } } } }));
+        return catalogue;
+    }
+
+    private static Stage Stage(string id, Level level) => new()
+    {
+        id = id,
+        backgroundMusicName = "music/stage1",
+        background = new Stage.Background
+        {
+            spriteName = "stage/2/background",
+            platformName = "stage/2/platform",
+            obstacleName = "stage/2/obstacle",
+            effectName = "fx_sand",
+        },
+        levels = { level },
+    };
+}

@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using System.Globalization;
+using Longshot.Combat;
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Storage;
+using Longshot.Levels;
+using Longshot.Scenes;
+using velk.pooling;
+
+namespace Longshot.Bench.Fight;
+
+/// <summary>
+/// The real game scene on the busiest lap, headless: eight enemies shooting, the player shooting back
+/// through the input, arrows in flight, damage numbers and head-shot badges from the pools. Prints the
+/// mean, median and 99th percentile cost of a whole frame, the bytes allocated per frame once warm (the
+/// goal is none), and the cost of a bare Aether world stepping the same bodies in the same run, with
+/// the ratio (the goal is at most 3). The two take turns in blocks, so a busy machine weighs on both.
+/// Run in its own process:
+///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N]
+/// </summary>
+public static class FightBenchmark
+{
+    // Long enough for every pool to have grown to what the lap needs and for the JIT to settle.
+    private const int WarmUpFrames = 1800;
+    private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(2);
+
+    // Frames measured in a row before the bare world takes its turn.
+    private const int Block = 200;
+
+    public static int Run(string[] args)
+    {
+        var frames = Option(args, "--frames", 6000);
+        PlatformLog.WriteToConsole = false;
+        var data = Path.Combine(Path.GetTempPath(), "longshot-fight-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(data);
+        DataFolder.Path = data;
+        KeyValueStore.Current = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName));
+        LevelResource.Instance = BusyLap.Catalogue();
+
+        var shooter = new BenchShooter();
+        using var host = new GameHost(new HeadlessBackend(), GameScene.BuildAndPlay, seed: 1);
+        host.InputOverride = shooter.Tick;
+        host.Start();
+
+        var warm = Stopwatch.StartNew();
+        var warmFrames = 0;
+        while (warmFrames < WarmUpFrames || warm.Elapsed < WarmUpAtLeast)
+        {
+            host.RunFrame();
+            warmFrames++;
+        }
+
+        // The yardstick holds the lap's bodies as they are now; it warms up on its own.
+        var scene = host.Scene;
+        var bare = BareWorld.Copy(scene);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            bare.Step();
+        }
+
+        // Game frames and bare steps take turns in short blocks, so both meet the same machine.
+        var costs = new long[frames];
+        var bareCosts = new long[frames];
+        var allocatingFrames = 0;
+        long allocated = 0;
+        var blockRatios = new List<double>();
+        for (var block = 0; block < frames; block += Block)
+        {
+            var n = Math.Min(Block, frames - block);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = block; i < block + n; i++)
+            {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame();
+                costs[i] = Stopwatch.GetTimestamp() - start;
+                if (GC.GetAllocatedBytesForCurrentThread() != bytes)
+                {
+                    allocatingFrames++;
+                }
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = block; i < block + n; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                bare.Step();
+                bareCosts[i] = Stopwatch.GetTimestamp() - start;
+            }
+
+            blockRatios.Add(Sum(costs, block, n) / Math.Max(1.0, Sum(bareCosts, block, n)));
+        }
+
+        blockRatios.Sort();
+
+        // What the lap holds, counted apart from the measured frames (counting walks the scene).
+        const int samples = 60;
+        var arrowsSeen = 0;
+        var popupsSeen = 0;
+        for (var i = 0; i < samples * 20; i++)
+        {
+            host.RunFrame();
+            if (i % 20 == 0)
+            {
+                arrowsSeen += Flying(scene);
+                popupsSeen += Showing(FightTemplates.DameText);
+            }
+        }
+
+        var fight = Summary(costs);
+        var baseline = Summary(bareCosts);
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "fight benchmark: busiest lap ({0} enemies), {1} frames after {2} warm-up frames", LevelManager.Instance?.enemies.Count ?? 0, frames, warmFrames));
+        Console.WriteLine(string.Format(c, "  on average {0:F1} arrows in flight, {1:F1} damage numbers showing; {2} bodies, {3} fixtures", (double)arrowsSeen / samples, (double)popupsSeen / samples, bare.Bodies, bare.Fixtures));
+        Console.WriteLine(string.Format(c, "  game frame   mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", fight.Mean, fight.Median, fight.P99));
+        Console.WriteLine(string.Format(c, "  bare Aether  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", baseline.Mean, baseline.Median, baseline.P99));
+        Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians, {2:F2} x in the middle block (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median, blockRatios[blockRatios.Count / 2]));
+        Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", (double)allocated / frames, allocatingFrames, frames));
+
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
+    }
+
+    private static int Flying(Longshot.Engine.Scene scene)
+    {
+        var n = 0;
+        foreach (var w in scene.FindAll<Weapon>())
+        {
+            if (!w.attacked && w.rigidbody2D is { Simulated: true })
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static int Showing(string profile) =>
+        PoolingMaster.nameSessionDict.TryGetValue(profile, out var pool) ? Math.Max(0, CountOut(pool)) : 0;
+
+    private static int CountOut(PoolSession pool)
+    {
+        var n = 0;
+        foreach (var handler in Longshot.Engine.Scene.Current.FindAll<PrefabHandler>())
+        {
+            if (handler.Prefab == pool.Profile.Prefab)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static (double Mean, double Median, double P99) Summary(long[] ticks)
+    {
+        var sorted = (long[])ticks.Clone();
+        Array.Sort(sorted);
+        var us = 1_000_000.0 / Stopwatch.Frequency;
+        return (sorted.Average() * us, sorted[sorted.Length / 2] * us, sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)] * us);
+    }
+
+    private static double Sum(long[] values, int from, int count)
+    {
+        double sum = 0;
+        for (var i = from; i < from + count; i++)
+        {
+            sum += values[i];
+        }
+
+        return sum;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+    }
+}
