@@ -94,6 +94,22 @@ public sealed class LevelViewTests
         Assert.True(game.IsActive("Gameplay Screen"));
     }
 
+    [Fact]
+    public void A_stage_with_more_levels_than_fit_scrolls_under_the_wheel()
+    {
+        using var game = new ScreenGame(Catalogues.Grid(2, 14, 1));
+        var view = Open(game);
+        var scroll = game.Scene.FindObject("Level Scroll")!.Get<UIScrollView>()!;
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        game.Script.MoveTo(UIClicks.CentreOf(game.Scene, "Level Scroll")!.Value).Scroll(-1f);
+        game.Frames(3);
+        Assert.True(scroll.VerticalNormalizedPosition < 0.99f);
+
+        Assert.True(scroll.Enabled);
+        Assert.Equal(14, view.Items.Count);
+    }
+
     [Theory]
     [InlineData(0, 4, new[] { true, false, false, false })]
     [InlineData(1, 3, new[] { true, true, false })]

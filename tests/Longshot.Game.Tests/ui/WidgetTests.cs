@@ -60,6 +60,22 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_button_darkens_while_the_mouse_is_over_it()
+    {
+        var (button, _) = StartButton();
+        var image = button.Object.Get<UIImage>()!;
+
+        game!.Backend.Script.MoveTo(Centre(button));
+        game.Frames(2);
+        Assert.True(button.IsHovered);
+        Assert.True(image.Tint.R < 1f);
+
+        game.Backend.Script.MoveTo(new Vector2(20f, 20f));
+        game.Frames(2);
+        Assert.Equal(Engine.Rendering.Color.White, image.Tint);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_neither_grows_nor_fires()
     {
         var (button, fired) = StartButton(b => b.interactable = false);

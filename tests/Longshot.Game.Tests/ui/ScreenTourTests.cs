@@ -1,0 +1,44 @@
+using Longshot.Scenes.Bot;
+using Longshot.Scenes.UI;
+
+namespace Longshot.Game.Tests.UI;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class ScreenTourTests
+{
+    private static readonly string[] EveryScreen =
+    [
+        "privacy", "home", "setting", "levels", "yes-no", "gameplay", "pause", "win", "lose", "notification", "rate",
+        "ad_interstitial", "ad_banner_bottom", "ad_rewarded",
+    ];
+
+    [Fact]
+    public void The_tour_clicks_through_the_loop_and_every_screen_asks_for_its_picture()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "longshot-shots-" + Guid.NewGuid().ToString("N"));
+        ScreenShots.Start(folder);
+        using var game = new ScreenGame(privacyAccepted: false);
+        try
+        {
+            using var bot = Autoplay.Attach(game.Host, levels: 3, seed: 4);
+            var tour = ScreenTour.Attach(game.Host);
+
+            game.Until(() => tour.Finished, 900f, "the end of the tour");
+
+            Assert.DoesNotContain(tour.Done, d => d.StartsWith("passed pressed", StringComparison.Ordinal) && !d.Contains("Replay", StringComparison.Ordinal));
+            var names = ScreenShots.Taken.Select(f => Path.GetFileNameWithoutExtension(f)).ToHashSet();
+            Assert.All(EveryScreen, screen => Assert.Contains(screen, names));
+            Assert.Contains("home-2.png", ScreenShots.Taken);
+            Assert.Contains("pressed Lose Continue Button", tour.Done);
+            Assert.Contains("watched the video", tour.Done);
+
+            // After the tour the bot plays on to the end of its levels from the home screen.
+            game.Until(() => bot.Finished, 900f, "the bot's last level");
+        }
+        finally
+        {
+            ScreenShots.Stop();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
