@@ -24,9 +24,10 @@ public sealed class AutoplayTests
         Assert.InRange(stats.HeadShots, 0, stats.Hits);
         Assert.True(stats.Coins > 0);
 
-        // It started from the home screen and went on from each win screen, as a player would.
+        // It started from the home screen and went on from each win screen, as a player would
+        // (pressing again when a press came while the frame was still opening).
         Assert.Equal("Play Button", bot.Bot.ButtonsClicked[0]);
-        Assert.Equal(2, bot.Bot.ButtonsClicked.Count(b => b == "Win Next Button"));
+        Assert.True(bot.Bot.ButtonsClicked.Count(b => b == "Win Next Button") >= 2);
         Assert.Equal(stats.Summary, summary);
         Assert.StartsWith($"autoplay: levels 3 (won 3, lost 0), laps {stats.LapsCleared}, shots {stats.Shots}, hits {stats.Hits}, head shots {stats.HeadShots}, coins {stats.Coins}, frames ", summary);
         Assert.EndsWith(" simulated frames/s", summary);

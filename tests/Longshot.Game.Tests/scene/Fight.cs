@@ -24,6 +24,9 @@ internal sealed class Fight : IDisposable
             LevelResource.Instance = catalogue;
         }
 
+        // Ads of its own: nothing another test left showing on the process-wide house network.
+        Longshot.Services.Media.Reset(new Longshot.Services.AdNetwork.HouseAdNetwork());
+
         // A returning player: the privacy statement was answered on an earlier launch.
         Longshot.Services.PrivacyStatement.Accepted = true;
         Host = world.Start(play ? GameScene.BuildAndPlay : GameScene.Build, seed);
@@ -91,6 +94,7 @@ internal sealed class Fight : IDisposable
 
     public void Dispose()
     {
+        Longshot.Services.Media.Reset(Longshot.Services.AdNetwork.HouseAdNetwork.Instance);
         LevelResource.Forget();
         world.Dispose();
     }
