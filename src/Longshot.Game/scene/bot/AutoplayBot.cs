@@ -4,7 +4,6 @@ using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
-using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Talvo;
@@ -116,6 +115,9 @@ public sealed class AutoplayBot
 
     /// <summary>The screen buttons the bot pressed, by name, in order.</summary>
     public IReadOnlyList<string> ButtonsClicked => menu.Clicked;
+
+    /// <summary>Raised with a line about each level as it ends (won or lost).</summary>
+    public event Action<string>? LevelFinished;
 
     /// <summary>Raised once, when the last asked-for level has ended.</summary>
     public event Action<AutoplayBot>? Completed;
@@ -454,7 +456,7 @@ public sealed class AutoplayBot
             ? $"level ?: {(won ? "won" : "lost")}"
             : $"level {level.stage.Index + 1}-{level.Index + 1}: {(won ? "won" : "lost")}, laps {levelLaps}/{level.LapCount}, shots {levelShots}, hits {levelHits} ({levelHeads} head), {now - levelStartedAt:0.0} s";
         Stats.LevelLines.Add(line);
-        PlatformLog.Info("autoplay " + line);
+        LevelFinished?.Invoke(line);
 
         levelShots = levelHits = levelHeads = levelLaps = 0;
         levelStartedAt = now;
