@@ -7,6 +7,8 @@ using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Desktop;
 using Longshot.Scenes;
+using Longshot.Scenes.Bot;
+using Longshot.Scenes.UI;
 using Longshot.Services;
 using Longshot.Services.AdNetwork;
 
@@ -56,9 +58,25 @@ internal static class Launcher
             KeyValueStore.Current = new KeyValueStore(DataFolder.File(KeyValueStore.FileName));
             ConfigureServices(options);
             var seed = options.Seed ?? Environment.TickCount;
+            if (options.Shots is not null)
+            {
+                ScreenShots.Start(Path.GetFullPath(options.Shots));
+            }
+
             using var host = new GameHost(CreateBackend(options), SceneFor(options), seed);
             host.Start();
-            host.Run(h => !stopRequested && (options.Seconds is not { } s || h.Clock.Time < s));
+            using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, options.Levels, seed) : null;
+            if (autoplay is not null && options.Shots is not null)
+            {
+                ScreenTour.Attach(host);
+            }
+
+            host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.Time < s));
+            if (autoplay is not null)
+            {
+                Console.WriteLine(autoplay.Summary);
+            }
+
             return 0;
         }
         catch (Longshot.Desktop.Window.WindowUnavailableException e)
