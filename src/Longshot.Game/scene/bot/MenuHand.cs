@@ -29,6 +29,12 @@ public sealed class MenuHand
 
     private const string PlayButton = "Play Button";
 
+    // Looking a button up walks the whole scene; found ones are kept, missing ones looked for again now and then.
+    private const double LookAgainAfter = 1.0;
+
+    private readonly Dictionary<string, SceneObject> known = new(StringComparer.Ordinal);
+    private double lookedAt = double.NegativeInfinity;
+
     private readonly Random random;
     private string? seen;
     private double seenAt;
@@ -52,7 +58,7 @@ public sealed class MenuHand
             return true;
         }
 
-        var button = FindAnswer(scene);
+        var button = FindAnswer(scene, now);
         if (button is null)
         {
             seen = null;
@@ -100,23 +106,56 @@ public sealed class MenuHand
         }
     }
 
-    private static SceneObject? FindAnswer(Scene scene)
+    private SceneObject? FindAnswer(Scene scene, double now)
     {
+        if (now - lookedAt >= LookAgainAfter)
+        {
+            lookedAt = now;
+            LookUp(scene);
+        }
+
         foreach (var name in Answers)
         {
-            if (Usable(scene.FindObject(name)) is { } button)
+            if (known.TryGetValue(name, out var obj) && Usable(obj) is { } button)
             {
                 return button;
             }
         }
 
         // The home screen's play button starts a game only from the home screen itself.
-        return GameManager.GameState == GameState.None ? Usable(scene.FindObject(PlayButton)) : null;
+        return GameManager.GameState == GameState.None && known.TryGetValue(PlayButton, out var play) ? Usable(play) : null;
+    }
+
+    private void LookUp(Scene scene)
+    {
+        foreach (var name in Answers)
+        {
+            Keep(scene, name);
+        }
+
+        Keep(scene, PlayButton);
+    }
+
+    private void Keep(Scene scene, string name)
+    {
+        if (known.TryGetValue(name, out var held) && held.IsAlive)
+        {
+            return;
+        }
+
+        if (scene.FindObject(name) is { } obj)
+        {
+            known[name] = obj;
+        }
+        else
+        {
+            known.Remove(name);
+        }
     }
 
     private static SceneObject? Usable(SceneObject? obj)
     {
-        if (obj is not { ActiveInHierarchy: true })
+        if (obj is not { IsAlive: true, ActiveInHierarchy: true })
         {
             return null;
         }
