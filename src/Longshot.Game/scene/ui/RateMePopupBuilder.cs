@@ -13,6 +13,7 @@ public static class RateMePopupBuilder
         var (root, panel) = FrameRoot(hud, "Rate Me Popup", new Vector2(760f, 540f), new Vector2(0f, -20f));
         var popup = root.Add<RateMePopup>(f => f.animatedPanel = panel.Transform);
         root.Add<ShotOnShow>(s => s.shotName = "rate");
+        CoverDim.Add(root);
         var p = panel.Transform;
 
         Ribbon(p, "Rate Ribbon", "RATE US", 580f);

@@ -15,6 +15,7 @@ public static class YesNoPopupBuilder
         var (root, panel) = FrameRoot(hud, "Yes No Popup", new Vector2(760f, 440f));
         var popup = root.Add<YesNoPopup>(f => f.animatedPanel = panel.Transform);
         root.Add<ShotOnShow>(s => s.shotName = "yes-no");
+        CoverDim.Add(root);
         var p = panel.Transform;
 
         popup.title = Label(p, "Yes No Title", string.Empty, 58f, Centre, new Vector2(0f, 70f), new Vector2(640f, 170f));
