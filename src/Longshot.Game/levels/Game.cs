@@ -70,6 +70,8 @@ public class Game : Manager
     /// Runs after an enemy has been removed. Several deaths may be pending at once; each asks afresh, and
     /// only the one that finds every enemy dead moves the game on.
     /// </summary>
+    private int settledLoad = -1;
+
     public void CheckWin()
     {
         var levels = LevelManager.Instance;
@@ -77,6 +79,15 @@ public class Game : Manager
         {
             return;
         }
+
+        // Two enemies that die close together both ask when their 2.5 s are up; only the first may
+        // end the lap, or the level would be won (and its bonus paid) twice.
+        if (settledLoad == levels.LoadCount)
+        {
+            return;
+        }
+
+        settledLoad = levels.LoadCount;
 
         var next = LevelResource.Instance.LapNext(lap);
         if (next.level == levels.CurrentLevel)

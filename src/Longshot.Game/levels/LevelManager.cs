@@ -73,10 +73,14 @@ public class LevelManager : Manager
 
     public void LoadLevelNext() => Load(LevelResource.Instance.LapNext(CurrentLap!));
 
+    /// <summary>Counts lap loads, so a lap's end is settled once per load however many deaths ask.</summary>
+    public int LoadCount { get; private set; }
+
     public void Load(Lap lap)
     {
         LevelResource.Instance.ValidateTemplatesOnce();
         Reset();
+        LoadCount++;
         CurrentLap = lap;
         CurrentLevel = lap.level;
         CurrentStage = lap.level.stage;

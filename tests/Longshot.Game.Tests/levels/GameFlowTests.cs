@@ -93,6 +93,39 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_second_death_asking_after_the_level_was_won_pays_nothing_more()
+    {
+        var catalogue = Catalogues.Grid(stages: 3, levels: 2, laps: 1, enemies: 2);
+        catalogue.stages[0].levels[0].bonus = 30;
+        using var flow = new LevelFlow(catalogue);
+        var wins = Count(EventType.MANAGER_WIN);
+        Settings.Coin = 0;
+        flow.Manager.StartGame();
+
+        foreach (var enemy in flow.Levels.enemies)
+        {
+            enemy.CurrentHP = 0f;
+        }
+
+        flow.Game.CheckWin();
+        flow.Game.CheckWin();
+
+        Assert.Equal(1, wins());
+        Assert.Equal(30, Settings.Coin);
+        Assert.Equal((0, 1, 0), (Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap));
+
+        // The next level's lap is a new load: its own end is settled again.
+        flow.Manager.RePlay();
+        foreach (var enemy in flow.Levels.enemies)
+        {
+            enemy.CurrentHP = 0f;
+        }
+
+        flow.Game.CheckWin();
+        Assert.Equal(2, wins());
+    }
+
+    [Fact]
     public void At_the_end_of_the_content_the_final_lap_is_built_again()
     {
         var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 2, enemies: 1);
