@@ -24,6 +24,14 @@ public sealed class Collector : Component, ICoinCollector
     public Template? itemCollectPrefab;
     public List<ItemCollect> itemCollects = new();
 
+    /// <summary>
+    /// True while something covers the whole game (a full-screen ad): coins hold still meanwhile, so a
+    /// reward paid while its video is still up flies once the player can see it.
+    /// </summary>
+    public Func<bool>? screenCovered;
+
+    public bool IsScreenCovered => screenCovered?.Invoke() ?? false;
+
     /// <summary>The running scene's collector; looked up again once the kept one went with its scene.</summary>
     public static Collector? Instance
     {

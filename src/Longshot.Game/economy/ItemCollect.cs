@@ -62,6 +62,12 @@ public sealed class ItemCollect : Component
         var goal = new Vector2(target.X, target.Y);
         while (true)
         {
+            if (collector is { IsScreenCovered: true })
+            {
+                yield return null;
+                continue;
+            }
+
             if (Vector2.Distance(position, goal) <= ArriveDistance)
             {
                 collector?.Remove(this);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
@@ -24,6 +25,10 @@ public static class GamePlayScreenBuilder
         RoundButton(t, "Back Button", "red", "icon/back", TopLeft, new Vector2(90f, -90f), overlay.Back, 112f);
         RoundButton(t, "Pause Button", "blue", "icon/pause", TopLeft, new Vector2(222f, -90f), overlay.Pause, 112f);
         RoundButton(t, "Gameplay Shop Button", "orange", "icon/shop", TopRight, new Vector2(-90f, -90f), overlay.OpenShop, 112f);
+
+        // The balance as kills and bonuses pay it, beside the shop it is spent in.
+        var (coins, _) = CoinCounter(t, "Gameplay Coins", TopRight, new Vector2(-330f, -90f));
+        coins.Object.Add<UpdateCoinUI>();
 
         var ribbon = Image(t, "Level Caption", "ui/title_ribbon", Top, new Vector2(0f, -78f), new Vector2(600f, 130f));
         overlay.levelText = Headline(ribbon.Transform, "Level Caption Text", "Level 1-1", 52f, Centre, new Vector2(0f, 12f), new Vector2(330f, 80f), Color.FromHex(0x5A1010));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
@@ -27,6 +28,7 @@ public static class HomeScreenBuilder
         Button(t, "Shop Button", "orange", "SHOP", Centre, new Vector2(190f, -215f), new Vector2(350f, ButtonHeight), home.OpenShop, "icon/shop");
 
         var (count, coin) = CoinCounter(t, "Home Coins", TopRight, new Vector2(-200f, -72f));
+        count.Object.Add<UpdateCoinUI>();
         home.coinText = count;
         home.coinIcon = coin;
 

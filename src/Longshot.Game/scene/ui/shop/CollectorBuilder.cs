@@ -3,17 +3,20 @@ using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
+using Longshot.Services;
+using Longshot.Services.AdNetwork;
 
 namespace Longshot.Scenes;
 
 /// <summary>
 /// The coin collector: a canvas of its own above every screen and popup, so coins fly over whatever
-/// frame asked for them, and never catch the pointer. One flying coin is a template.
+/// frame asked for them, and never catch the pointer. One flying coin is a template. Coins wait while
+/// a house ad's card covers the game (a reward is paid before its video is closed).
 /// </summary>
 public static class CollectorBuilder
 {
-    // Above the HUD's frames and the house ads' cards.
-    public const int SortOrder = 500;
+    // Above the HUD's frames and the privacy statement, below the house ads.
+    public const int SortOrder = 600;
 
     public const string CoinSprite = "fx/coin";
 
@@ -23,7 +26,11 @@ public static class CollectorBuilder
     {
         var canvas = Canvas.Create(scene, "Collector", SortOrder);
         canvas.Object.Add<UIGroup>(g => g.BlocksRaycasts = false);
-        return canvas.Object.Add<Collector>(c => c.itemCollectPrefab = ItemCollectTemplate);
+        return canvas.Object.Add<Collector>(c =>
+        {
+            c.itemCollectPrefab = ItemCollectTemplate;
+            c.screenCovered = static () => Media.Network is HouseAdNetwork { IsCardShowing: true };
+        });
     }
 
     private static SceneObject BuildCoin(Scene scene)
