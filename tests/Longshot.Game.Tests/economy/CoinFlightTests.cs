@@ -105,6 +105,26 @@ public sealed class CoinFlightTests : IDisposable
     }
 
     [Fact]
+    public void Coins_wait_while_a_full_screen_ad_covers_the_game()
+    {
+        var covered = true;
+        stage.Collector.screenCovered = () => covered;
+        Settings.AddCoin(50);
+        stage.Fly(stage.Counter, 50);
+        var steps = stage.RecordSteps();
+        var start = stage.Collector.itemCollects.Select(c => c.Position).ToList();
+
+        stage.Host.RunFrames(240);
+        Assert.Empty(steps);
+        Assert.Equal(start, stage.Collector.itemCollects.Select(c => c.Position));
+
+        covered = false;
+        stage.UntilLanded();
+        Assert.Equal(50, steps.Count);
+        Assert.Equal("150", stage.Counter.Text);
+    }
+
+    [Fact]
     public void The_win_variant_counts_the_bonus_and_ends_at_twice_it()
     {
         CoinFlight.Run(stage.Scene, stage.Counter, stage.Icon.Transform, 120, 120, static () => 240, "+");

@@ -50,6 +50,29 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_bought_from_the_overlay_fights_the_next_lap()
+    {
+        game.Screen.Play();
+        Settings.Coin = 1000;
+        game.Screen.Click("Gameplay Shop Button");
+        game.Screen.SkipInterstitial();
+        Assert.True(game.Screen.IsOpen(game.Shop));
+        Assert.True(game.Screen.IsActive("Shop Heroes"));
+
+        game.Choose("Knight");
+        game.Screen.Click("Archer Info Unlock");
+        game.Screen.Click("Shop Close Button");
+        Assert.Equal(200, Settings.Coin);
+
+        game.Screen.KillEnemies();
+        game.Screen.Until(() => game.Screen.Levels.CurrentLap!.Index == 1 && GameManager.GameState == GameState.Playing, 4f, "the next lap");
+        game.Screen.Frames(2);
+        var player = game.Screen.Levels.MyArcher!;
+        Assert.Equal((17f, 3f, 17f), (player.HP, player.Damage, player.currentHp));
+        Assert.All(player.characterSkins, s => Assert.Equal("knight", s.archerSkinData!.Name));
+    }
+
+    [Fact]
     public void Too_few_coins_open_the_popup_over_the_shop_and_spend_nothing()
     {
         Settings.Coin = 299;
