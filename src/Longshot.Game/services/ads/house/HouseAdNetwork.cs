@@ -15,7 +15,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const string NoFillMessage = "No fill";
 
     private readonly List<HouseAdUnit> units = new();
-    private readonly List<HouseBannerView> banners = new();
+    private readonly BannerList banners = new();
     private readonly HouseRewardedVideo rewarded;
 
     // Its own draws, so ads never shift the seeded sequence a game is replayed from.
@@ -44,7 +44,7 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public bool PausesAppWhileShown { get; private set; }
 
-    public IReadOnlyList<HouseBannerView> Banners => banners;
+    public BannerList Banners => banners;
 
     public IRewardedVideoAd RewardedVideo => rewarded;
 
@@ -103,10 +103,12 @@ public sealed class HouseAdNetwork : IAdNetwork
             return;
         }
 
-        // Over a copy: a load that completes may start another (a handler asking for the next ad).
-        foreach (var unit in units.ToArray())
+        // Only the units there now: a load that completes may create another (a handler asking for the
+        // next ad), which starts next frame. Units are never taken out, so indices stay put.
+        var count = units.Count;
+        for (var i = 0; i < count; i++)
         {
-            unit.Advance(seconds);
+            units[i].Advance(seconds);
         }
 
         if (Card is { } card)
