@@ -36,8 +36,12 @@ public abstract partial class Collider
         }
 
         Owner = owner;
-        var builder = new ShapeBuilder(this, host, fixtures, ShapeBuilder.ToHost(Transform, frame), density);
-        BuildShape(builder);
+        var toHost = ShapeBuilder.ToHost(Transform, frame);
+        if (!HangSpares(toHost))
+        {
+            BuildShape(new ShapeBuilder(this, host, fixtures, toHost, density));
+        }
+
         ApplyMaterial();
         RefreshContinuous();
     }
@@ -75,18 +79,41 @@ public abstract partial class Collider
 
     private void Detach()
     {
-        // Removing the fixtures ends their contacts; a removed body took its fixtures with it.
-        if (host is { World: not null })
+        // Coming back from being switched off, the kept fixtures wait for the attach that follows.
+        if (host is not null)
+        {
+            DropSpares();
+        }
+
+        // Removing the fixtures ends their contacts; a removed body took its fixtures with it. Those
+        // taken off a body that lives on are kept for the next attach.
+        if (host is { World: not null } && host != ownBody)
         {
             foreach (var f in fixtures)
             {
                 host.Remove(f);
             }
-        }
 
-        foreach (var f in fixtures)
+            spareFixtures.AddRange(fixtures);
+            spareHost = host;
+            spareToHost = lastToHost;
+            spareDensity = density;
+            spareVersion = lastVersion;
+        }
+        else
         {
-            f.Tag = null;
+            if (host is { World: not null })
+            {
+                foreach (var f in fixtures)
+                {
+                    host.Remove(f);
+                }
+            }
+
+            foreach (var f in fixtures)
+            {
+                f.Tag = null;
+            }
         }
 
         fixtures.Clear();
@@ -104,6 +131,55 @@ public abstract partial class Collider
 
             ownBody = null;
         }
+    }
+
+    /// <summary>
+    /// Hangs the kept fixtures back on when nothing they were built from has changed: the same body,
+    /// shape and density, and the same placement on the body (to within rounding, as the placement is
+    /// worked out again from world transforms that may have moved since).
+    /// </summary>
+    private bool HangSpares(System.Numerics.Matrix3x2 toHost)
+    {
+        lastToHost = toHost;
+        lastVersion = shapeVersion;
+        var fits = spareFixtures.Count > 0 && spareHost == host && host is { World: not null } &&
+                   spareVersion == shapeVersion && spareDensity == density && Near(spareToHost, toHost);
+        if (!fits)
+        {
+            DropSpares();
+            return false;
+        }
+
+        foreach (var f in spareFixtures)
+        {
+            host!.Add(f);
+            fixtures.Add(f);
+        }
+
+        // Kept placements stay the ones the fixtures were built with.
+        lastToHost = spareToHost;
+        spareFixtures.Clear();
+        spareHost = null;
+        return true;
+    }
+
+    private void DropSpares()
+    {
+        foreach (var f in spareFixtures)
+        {
+            f.Tag = null;
+        }
+
+        spareFixtures.Clear();
+        spareHost = null;
+    }
+
+    private static bool Near(System.Numerics.Matrix3x2 a, System.Numerics.Matrix3x2 b)
+    {
+        const float tolerance = 1e-4f;
+        return MathF.Abs(a.M11 - b.M11) <= tolerance && MathF.Abs(a.M12 - b.M12) <= tolerance &&
+               MathF.Abs(a.M21 - b.M21) <= tolerance && MathF.Abs(a.M22 - b.M22) <= tolerance &&
+               MathF.Abs(a.M31 - b.M31) <= tolerance && MathF.Abs(a.M32 - b.M32) <= tolerance;
     }
 
     private void DetachIfDisabled()

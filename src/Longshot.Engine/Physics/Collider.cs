@@ -18,6 +18,17 @@ public abstract partial class Collider : Component
     private static int lastId;
 
     private readonly List<Fixture> fixtures = new();
+
+    // The fixtures taken off the body when the collider was last switched off, kept to be hung back on
+    // unchanged: arrows and pooled objects go on and off all the time, and building costs garbage.
+    private readonly List<Fixture> spareFixtures = new();
+    private AetherBody? spareHost;
+    private System.Numerics.Matrix3x2 spareToHost;
+    private float spareDensity;
+    private int spareVersion;
+    private int shapeVersion;
+    private System.Numerics.Matrix3x2 lastToHost;
+    private int lastVersion;
     private AetherBody? host;
     private AetherBody? ownBody;
     private bool isTrigger;
@@ -136,6 +147,7 @@ public abstract partial class Collider : Component
 
     protected void ShapeChanged()
     {
+        shapeVersion++;
         if (IsActiveAndEnabled)
         {
             Scene.Physics.MarkDirty(this);

@@ -77,4 +77,41 @@ public sealed class ShapeTests : IDisposable
         Assert.Same(ring, t.Scene.Physics.OverlapPoint(new Vector2(-1.45f, 3f)));
         Assert.Equal(2, body.Native!.FixtureList.Count);
     }
+
+    [Fact]
+    public void A_collider_switched_back_on_takes_what_changed_while_it_was_off()
+    {
+        using var t = new TestHost();
+        var root = t.Scene.CreateObject("root");
+        var body = root.Add<Body>(b => b.Kind = BodyKind.Kinematic);
+        var child = t.Scene.CreateObject("child", root.Transform);
+        var box = child.Add<BoxCollider>(c => c.Size = new Vector2(1f, 1f));
+        t.Frames(1);
+
+        // Off and on again unchanged: the same shape, once.
+        child.SetActive(false);
+        t.Frames(1);
+        Assert.Null(t.Scene.Physics.OverlapPoint(Vector2.Zero));
+        child.SetActive(true);
+        t.Frames(1);
+        Assert.Same(box, t.Scene.Physics.OverlapPoint(new Vector2(0.4f, 0f)));
+        Assert.Single(body.Native!.FixtureList);
+
+        // Resized while off.
+        child.SetActive(false);
+        box.Size = new Vector2(2f, 1f);
+        child.SetActive(true);
+        t.Frames(1);
+        Assert.Same(box, t.Scene.Physics.OverlapPoint(new Vector2(0.9f, 0f)));
+
+        // Moved on its body while off.
+        child.SetActive(false);
+        t.Frames(1);
+        child.Transform.LocalPosition = new Vector2(5f, 0f);
+        child.SetActive(true);
+        t.Frames(1);
+        Assert.Same(box, t.Scene.Physics.OverlapPoint(new Vector2(5.9f, 0f)));
+        Assert.Null(t.Scene.Physics.OverlapPoint(Vector2.Zero));
+        Assert.Single(body.Native!.FixtureList);
+    }
 }
