@@ -1,3 +1,4 @@
+using Longshot.Levels;
 using Longshot.Scenes.Bot;
 using Longshot.Scenes.UI;
 
@@ -8,7 +9,7 @@ public sealed class ScreenTourTests
 {
     private static readonly string[] EveryScreen =
     [
-        "privacy", "home", "setting", "levels", "yes-no", "gameplay", "pause", "win", "lose", "notification", "rate",
+        "privacy", "home", "setting", "levels", "shop", "not-enough-coins", "yes-no", "gameplay", "pause", "win", "lose", "notification", "rate",
         "ad_interstitial", "ad_banner_bottom", "ad_rewarded",
     ];
 
@@ -17,7 +18,10 @@ public sealed class ScreenTourTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "longshot-shots-" + Guid.NewGuid().ToString("N"));
         ScreenShots.Start(folder);
-        using var game = new ScreenGame(privacyAccepted: false);
+        var catalogue = ScreenGame.SmallCatalogue();
+        catalogue.archerDatas.Add(new ArcherData { id = "tour_ranger", name = "Ranger", HpMax = 10, damage = 2, skinName = "ranger" });
+        catalogue.archerDatas.Add(new ArcherData { id = "tour_knight", name = "Knight", HpMax = 17, damage = 3, cost = 5000, skinName = "knight" });
+        using var game = new ScreenGame(catalogue, privacyAccepted: false);
         try
         {
             using var bot = Autoplay.Attach(game.Host, levels: 3, seed: 4);

@@ -1,5 +1,7 @@
+using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Input;
+using Longshot.Levels;
 using Longshot.Services.AdNetwork;
 using Longshot.UI;
 using static Longshot.Scenes.Bot.ScreenTour;
@@ -28,6 +30,15 @@ internal static class TourSteps
         steps.AddRange(CloseInterstitial());
         steps.Add(Press("Stage Next Button"));
         steps.Add(Press("Levels Close Button"));
+
+        // The shop, a hero too dear for a new player's purse, and the popup that says so.
+        steps.Add(Press("Shop Button"));
+        steps.AddRange(CloseInterstitial());
+        // Only a hero the purse cannot pay for: the tour never spends a player's coins.
+        steps.Add(new TourStep("a dear hero on show") { Until = _ => IsOpen(h => h.shopView), Call = _ => Shop()?.UpdateInfo(Dearest()!), OnlyIf = _ => Dearest() is not null, Optional = true, Timeout = Soon });
+        steps.Add(Press("Archer Info Unlock", optional: true, timeout: Soon) with { OnlyIf = _ => Dearest() is { } d && Shop()?.archerInfo?.archerData == d });
+        steps.Add(Press("Not Enough Coins No Button", optional: true, timeout: Soon) with { OnlyIf = _ => IsOpen(h => h.enounghCoin) });
+        steps.Add(Press("Shop Close Button"));
         steps.Add(new TourStep("the back key on home") { Key = Key.Escape });
         steps.Add(Press("No Button"));
         steps.Add(Press("Play Button"));
@@ -62,6 +73,11 @@ internal static class TourSteps
         steps.Add(Press("Rate Close Button"));
         return steps;
     }
+
+    private static ShopView? Shop() => HUD1.Instance?.shopView as ShopView;
+
+    private static ArcherData? Dearest() =>
+        LevelResource.Instance.archerDatas.Where(a => !a.unlock && a.cost > Talvo.Settings.Coin).OrderByDescending(a => a.cost).FirstOrDefault();
 
     private static TourStep Press(string button, bool optional = false, float timeout = 30f, bool letBotPlay = false, Func<Scene, bool>? onlyWhen = null) =>
         new("pressed " + button) { Button = button, Optional = optional, Timeout = timeout, LetBotPlay = letBotPlay, Until = onlyWhen };
