@@ -47,7 +47,7 @@ public static class AdArt
         c.Restore();
         CombatFx.Coin(c, 46, 45, 30);
         Gloss.Title(c, "LONGSHOT PRO", 210, 56, 38, Hex("ffe95a"), Hex("ff8a1a"), Hex("2a1006"), 7, 3);
-        Text(c, "12 legendary archers  •  no waiting", 360, 40, 20, Hex("ffffff"));
+        Text(c, "12 legendary archers", 360, 40, 20, Hex("ffffff"));
         Text(c, "Free to play!", 360, 66, 18, Hex("ffd870"));
         Gloss.Block(c, new SKRect(596, 14, 716, 80), 22, Gloss.Green, 7, 3, shadow: false);
         Gloss.Title(c, "PLAY", 656, 56, 30, Hex("ffffff"), Hex("e8f0e0"), Hex("1a4a12"), 6, 2);
