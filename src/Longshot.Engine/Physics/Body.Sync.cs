@@ -92,19 +92,24 @@ public sealed partial class Body
         Scene.Physics.OwnersChanged();
     }
 
-    /// <summary>Before a step: follow the transform if this body is driven by it or code moved it.</summary>
-    internal void TakePoseFromTransform()
+    /// <summary>
+    /// Before a step: follow the transform if this body is driven by it or code moved it. The new pose
+    /// goes in without a contact search; the world runs one search for all moved bodies afterwards
+    /// (<see cref="PhysicsWorld.Synchronise"/>), so contacts are as fresh as after one search per body.
+    /// Returns the Aether body when it was moved.
+    /// </summary>
+    internal AetherBody? TakePoseFromTransform()
     {
         if (native is not { Enabled: true })
         {
-            return;
+            return null;
         }
 
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (kind == BodyKind.Dynamic && position == syncedPosition && rotation == syncedRotation)
         {
-            return;
+            return null;
         }
 
         syncedPosition = position;
@@ -113,13 +118,19 @@ public sealed partial class Body
         var current = native.Position;
         if (current.X != position.X || current.Y != position.Y || native.Rotation != radians)
         {
+            var target = position.ToAether();
+            native.SetTransformIgnoreContacts(ref target, radians);
+
             // A sleeping body would not notice what it was moved into.
-            native.SetTransform(position.ToAether(), radians);
             if (kind != BodyKind.Static)
             {
                 native.Awake = true;
             }
+
+            return native;
         }
+
+        return null;
     }
 
     internal void ApplyStepForces(AVector2 gravity)

@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherCategory = nkast.Aether.Physics2D.Dynamics.Category;
 
 namespace Longshot.Engine.Physics;
@@ -46,22 +47,29 @@ public abstract partial class Collider
         RefreshContinuous();
     }
 
-    /// <summary>For a collider on its own static body: moving obstacles move by their transform.</summary>
-    internal void FollowTransform()
+    /// <summary>
+    /// For a collider on its own static body: moving obstacles move by their transform. Like a body's
+    /// pose, without a contact search, which the world runs once for all; returns the body if it moved.
+    /// </summary>
+    internal AetherBody? FollowTransform()
     {
         if (ownBody is null)
         {
-            return;
+            return null;
         }
 
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        if (position != syncedPosition || rotation != syncedRotation)
+        if (position == syncedPosition && rotation == syncedRotation)
         {
-            syncedPosition = position;
-            syncedRotation = rotation;
-            ownBody.SetTransform(position.ToAether(), rotation * AetherMath.DegreesToRadians);
+            return null;
         }
+
+        syncedPosition = position;
+        syncedRotation = rotation;
+        var target = position.ToAether();
+        ownBody.SetTransformIgnoreContacts(ref target, rotation * AetherMath.DegreesToRadians);
+        return ownBody;
     }
 
     private Body? ResolveOwner()

@@ -1,3 +1,5 @@
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+
 namespace Longshot.Engine.Physics;
 
 /// <summary>Keeping Aether and the scene in step: bodies, colliders and joints registered by their components.</summary>
@@ -98,14 +100,23 @@ public sealed partial class PhysicsWorld
         }
 
         AttachPending();
+        AetherBody? moved = null;
         foreach (var body in bodies)
         {
-            body.TakePoseFromTransform();
+            moved = body.TakePoseFromTransform() ?? moved;
         }
 
         foreach (var c in implicitColliders)
         {
-            c.FollowTransform();
+            moved = c.FollowTransform() ?? moved;
+        }
+
+        // One contact search for every body moved above (Aether's SetTransform searches the whole
+        // world's moved proxies; setting the last moved body's pose again with it does just that).
+        if (moved is not null)
+        {
+            var position = moved.Position;
+            moved.SetTransform(ref position, moved.Rotation);
         }
 
         foreach (var joint in joints)
