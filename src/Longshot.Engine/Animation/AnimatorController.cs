@@ -54,7 +54,19 @@ public sealed class AnimatorController
     public AnimatorController TransitionAfter(string from, string to, float seconds, float blendSeconds, params (string Parameter, bool Value)[] conditions) =>
         Add(new AnimatorTransition(from, to, blendSeconds, conditions) { AfterSeconds = seconds });
 
-    public AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
+    public AnimatorState? FindState(string name)
+    {
+        // A plain loop: animators look states up on every transition, and a predicate would be a closure each time.
+        foreach (var state in states)
+        {
+            if (state.Name == name)
+            {
+                return state;
+            }
+        }
+
+        return null;
+    }
 
     private AnimatorController Add(AnimatorTransition t)
     {

@@ -211,8 +211,10 @@ public sealed partial class Scene
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        // By index: the interface's enumerator would be boxed at every object walked.
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
+            var child = obj.Transform.GetChild(i);
             var found = FindByName(child.Object, name);
             if (found is not null)
             {
@@ -238,8 +240,10 @@ public sealed partial class Scene
     private static void MarkQueued(SceneObject obj)
     {
         obj.DestroyQueued = true;
-        foreach (var child in obj.Transform.Children)
+        // By index: the interface's enumerator would be boxed at every object walked.
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
+            var child = obj.Transform.GetChild(i);
             MarkQueued(child.Object);
         }
     }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Longshot.Engine;
 
 /// <summary>
@@ -127,8 +129,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        // By index: the interface's enumerator would be boxed at every object walked.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             var found = child.Object.FindInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -149,8 +153,10 @@ public sealed class SceneObject
         }
 
         GetAll(results);
-        foreach (var child in Transform.Children)
+        // By index: the interface's enumerator would be boxed at every object walked.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             child.Object.FindAllInChildren(includeInactive, results);
         }
 
@@ -211,11 +217,31 @@ public sealed class SceneObject
             ActivateComponents();
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        // Over a copy, as a handler may move or add children; the copy is a rented array, since pooled
+        // objects go on and off all the time.
+        var count = Transform.ChildCount;
+        if (count > 0)
         {
-            if (child.Object.activeSelf)
+            var copy = ArrayPool<Transform>.Shared.Rent(count);
+            for (var i = 0; i < count; i++)
             {
-                child.Object.PropagateActive(active);
+                copy[i] = Transform.GetChild(i);
+            }
+
+            try
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    if (copy[i].Object.activeSelf)
+                    {
+                        copy[i].Object.PropagateActive(active);
+                    }
+                }
+            }
+            finally
+            {
+                Array.Clear(copy, 0, count);
+                ArrayPool<Transform>.Shared.Return(copy);
             }
         }
 
