@@ -13,6 +13,9 @@ public sealed class PrefabHandler : Component, IDespawnHandler
 {
     public Template? Prefab;
 
+    // A copy is despawned after the same delay time and again; its wait is kept rather than made each time.
+    private WaitSeconds? delay;
+
     /// <summary>Whether the copy lies in its pool with the hidden flag of the settings; a debugging view reads it.</summary>
     public bool HiddenInHierarchy { get; set; }
 
@@ -21,7 +24,12 @@ public sealed class PrefabHandler : Component, IDespawnHandler
     /// <summary>Waits the seconds of game time, then returns its own object.</summary>
     public IEnumerator DelayDespawnTask(float delaySeconds)
     {
-        yield return new WaitSeconds(delaySeconds);
+        if (delay is null || delay.Duration != delaySeconds)
+        {
+            delay = new WaitSeconds(delaySeconds);
+        }
+
+        yield return delay;
         PoolingMaster.Despawn(Object);
     }
 
