@@ -79,7 +79,7 @@ public sealed record Options
                     "--autoplay" => o with { Autoplay = true },
                     "--levels" => o with { Levels = PositiveInt(arg, Next()) },
                     "--seconds" => o with { Seconds = PositiveFloat(arg, Next()) },
-                    "--seed" => o with { Seed = int.Parse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture) },
+                    "--seed" => o with { Seed = WholeNumber(arg, Next()) },
                     "--screenshot" => o with { Screenshot = Next() },
                     "--shots" => o with { Shots = Next() },
                     "--data-dir" => o with { DataDir = Next() },
@@ -103,6 +103,11 @@ public sealed record Options
 
         return (o, null);
     }
+
+    private static int WholeNumber(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : throw new FormatException($"{name} needs a whole number, not '{text}'");
 
     private static int PositiveInt(string name, string text)
     {

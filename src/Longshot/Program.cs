@@ -86,7 +86,6 @@ internal static class Launcher
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Longshot: broken content: {e.Message}");
             PlatformLog.Error($"Broken content: {e.Message}");
             return 2;
         }

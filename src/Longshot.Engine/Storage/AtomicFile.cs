@@ -39,7 +39,11 @@ public static class AtomicFile
     /// moved aside with a time stamp, one error line says so, and the ".bak" is restored if it parses.
     /// Returns null when neither gives a value (the caller starts empty).
     /// </summary>
-    public static T? Read<T>(string path, Func<byte[], T> parse, string what)
+    /// <param name="holdsSomething">
+    /// Whether a parsed copy has anything in it. A previous copy that holds nothing (the empty file a
+    /// save writes when it is first created) is not worth restoring, and saying it was would mislead.
+    /// </param>
+    public static T? Read<T>(string path, Func<byte[], T> parse, string what, Func<T, bool>? holdsSomething = null)
         where T : class
     {
         var name = Path.GetFileName(path);
@@ -53,18 +57,19 @@ public static class AtomicFile
 
             var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
             TryMove(path, aside);
-            if (File.Exists(bak) && TryParse(bak, parse, out var restored, out _))
+            if (File.Exists(bak) && TryParse(bak, parse, out var restored, out _) && (holdsSomething?.Invoke(restored!) ?? true))
             {
                 File.Copy(bak, path, overwrite: true);
-                PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}); it was moved to {Path.GetFileName(aside)} and the previous copy was restored.");
+                var saved = File.GetLastWriteTime(bak);
+                PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)} and restored the previous copy, saved {saved:yyyy-MM-dd HH:mm}.");
                 return restored;
             }
 
-            PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}); it was moved to {Path.GetFileName(aside)} and {what} starts empty.");
+            PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)}; no earlier copy holds anything, so it starts empty.");
             return null;
         }
 
-        if (File.Exists(bak) && TryParse(bak, parse, out var fromBak, out _))
+        if (File.Exists(bak) && TryParse(bak, parse, out var fromBak, out _) && (holdsSomething?.Invoke(fromBak!) ?? true))
         {
             File.Copy(bak, path, overwrite: true);
             PlatformLog.Warn($"{what} \"{name}\" was missing; restored the previous copy.");

@@ -19,7 +19,7 @@ public sealed class KeyValueStore
     public KeyValueStore(string path)
     {
         this.path = path;
-        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store") ?? new Dictionary<string, object>();
+        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", static m => m.Count > 0) ?? new Dictionary<string, object>();
     }
 
     /// <summary>The store of the running game; the host opens it in the data folder.</summary>

@@ -34,7 +34,7 @@ public static partial class IPlayerPrefs
 
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>
         public static Data? LoadFile(string filename) =>
-            AtomicFile.Read(DeviceDataPath + filename, static bytes => new Data { data = TypedMapCodec.Decode(Magic, bytes) }, What);
+            AtomicFile.Read(DeviceDataPath + filename, static bytes => new Data { data = TypedMapCodec.Decode(Magic, bytes) }, What, static d => d.data is { Count: > 0 });
 
         public static bool Exists(string filename) => File.Exists(DeviceDataPath + filename);
 

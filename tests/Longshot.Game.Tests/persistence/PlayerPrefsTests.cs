@@ -105,6 +105,7 @@ public sealed class PlayerPrefsTests : IDisposable
         { "garbage, no previous copy", 0, 1 },
         { "missing, good previous copy", 10, 0 },
         { "garbage, garbage previous copy", 0, 1 },
+        { "garbage, empty previous copy", 0, 1 },
     };
 
     [Theory]
@@ -135,9 +136,19 @@ public sealed class PlayerPrefsTests : IDisposable
         {
             File.WriteAllText(backup, "not a save");
         }
+        else if (damage.EndsWith("empty previous copy", StringComparison.Ordinal))
+        {
+            // What the first save of a new player leaves behind: nothing worth calling a restore.
+            File.WriteAllBytes(backup, TypedMapCodec.Encode(Magic, new Dictionary<string, object>()));
+        }
 
         Assert.Equal(coins, Settings.Coin);
         Assert.Equal(errors, world.Errors.Count());
+        if (errors > 0)
+        {
+            Assert.Contains(coins > 0 ? "restored the previous copy" : "starts empty", world.Errors.Single());
+        }
+
         Assert.Equal(errors, Directory.GetFiles(world.DataPath, IPlayerPrefs.DATA_GAME_FILE + ".damaged-*").Length);
 
         // Whatever was kept is on disk again, readable.
