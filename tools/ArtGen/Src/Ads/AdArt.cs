@@ -116,9 +116,10 @@ public static class AdArt
             CombatFx.Coin(c, x, y, r);
         }
 
-        Gloss.Title(c, "FREE COINS!", 640, 130, 110, Hex("ffe95a"), Hex("ff8a1a"), Hex("3a1a08"), 14, 9);
-        Gloss.Title(c, "+50", 640, 580, 120, Hex("ffffff"), Hex("ffe8a0"), Hex("3a1a08"), 14, 9);
-        Text(c, "Watch the video to the end to collect your reward", 640, 660, 32, Hex("ffffff"), SKTextAlign.Center);
+        // The same card plays for every reward (coins, a continue, a doubled bonus): it promises none of them.
+        Gloss.Title(c, "TREASURE RUN", 640, 130, 110, Hex("ffe95a"), Hex("ff8a1a"), Hex("3a1a08"), 14, 9);
+        Gloss.Title(c, "COMING SOON", 640, 580, 96, Hex("ffffff"), Hex("ffe8a0"), Hex("3a1a08"), 14, 9);
+        Text(c, "A new adventure from the makers of Longshot", 640, 660, 32, Hex("ffffff"), SKTextAlign.Center);
         Gloss.Disc(c, 1200, 640, 52, Gloss.Red, 7);
         using var play = Icons.Glyphs.Play();
         play.Transform(SKMatrix.CreateScaleTranslation(0.6f, 0.6f, 1200 - 28.8f + 2, 636 - 28.8f));
