@@ -24,9 +24,15 @@ public static class FieldBuilder
     private const float GroundThickness = 2f;
     private const float GroundWidth = 60f;
 
+    // The picture fills the view exactly; its frame makes it a little larger so a shaking camera never
+    // shows the clear colour at the edges (the strongest shake moves the view 0.14 units).
+    private const float BackgroundMargin = 1.04f;
+
     public static void BuildBackground(Scene scene)
     {
-        var obj = scene.CreateObject("Background");
+        var frame = scene.CreateObject("Background Frame");
+        frame.Transform.LocalScale = new Vector2(BackgroundMargin, BackgroundMargin);
+        var obj = scene.CreateObject("Background", frame.Transform);
         obj.Add<SpriteRenderer>(r =>
         {
             r.Sprite = Assets.Sprite(FirstPicture);

@@ -70,6 +70,8 @@ public static class ShopBuilder
         return shop;
     }
 
+    private const float ListMargin = 20f;
+
     private static void BuildHeroes(Transform t, ShopView shop)
     {
         shop.archerInfo = ArcherInfoBuilder.Build(t, new Vector2(330f, 0f), shop);
@@ -77,12 +79,14 @@ public static class ShopBuilder
         const float listX = 330f;
         Headline(t, "Shop Heroes Title", "CHOOSE YOUR HERO", 52f, Centre, new Vector2(listX, 230f), new Vector2(700f, 70f));
 
-        // The window shows three entries; the arrows page by three.
-        var viewport = Box(t, "Shop List", Centre, new Vector2(listX, 30f), new Vector2(700f, 300f));
+        // The window shows three entries; the arrows page by three. The margin keeps the selection
+        // frame, which reaches past its card, inside the clipped window.
+        var viewport = Box(t, "Shop List", Centre, new Vector2(listX, 30f), new Vector2(700f + (2f * ListMargin), 300f));
         viewport.Object.Add<UIImage>(i => i.Color = Color.Clear);
         var list = Box(viewport.Transform, "Shop List Content", Left, Vector2.Zero, new Vector2(700f, 300f), Left);
         list.Object.Add<UIRowLayout>(l =>
         {
+            l.Padding = new UIPadding(ListMargin, ListMargin, 0f, 0f);
             l.Spacing = 20f;
             l.ChildAlignment = Alignment.Left;
             l.FitContent = true;
