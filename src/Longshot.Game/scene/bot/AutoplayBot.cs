@@ -151,6 +151,10 @@ public sealed class AutoplayBot
     {
         now += deltaTime;
         Stats.Frames++;
+
+        // Kept current so a run that ends some other way (--seconds, a closed window) still reports its speed.
+        Stats.WallSeconds = wall.Elapsed.TotalSeconds;
+
         if (Finished)
         {
             return;
