@@ -74,7 +74,7 @@ public abstract class Component
             return default;
         }
 
-        var routine = new Routine(this, body);
+        var routine = Scene.RentRoutine(this, body);
         (routines ??= new List<Routine>()).Add(routine);
         Scene.Routines.Add(routine);
         routine.Advance();
@@ -83,7 +83,7 @@ public abstract class Component
 
     public void StopRoutine(RoutineHandle handle)
     {
-        if (handle.Routine is { } r && r.Owner == this)
+        if (handle.IsCurrent && handle.Routine is { } r && r.Owner == this)
         {
             r.Stop();
         }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Longshot.Engine.Time;
 
 namespace Longshot.Engine;
@@ -6,6 +7,9 @@ namespace Longshot.Engine;
 public sealed partial class Scene
 {
     private readonly List<Routine> routineScratch = new();
+
+    // Routines that have ended and left the running list; a new start takes one of these first.
+    private readonly Stack<Routine> freeRoutines = new();
 
     /// <summary>Builds the scene's content; run at start-up and again on the frame after a reload.</summary>
     public Action<Scene>? Builder { get; set; }
@@ -57,7 +61,35 @@ public sealed partial class Scene
             r.Tick(now, endOfFrame);
         }
 
-        Routines.RemoveAll(r => !r.IsRunning);
+        routineScratch.Clear();
+
+        // Ended routines leave the list in order and wait to be reused.
+        var kept = 0;
+        for (var i = 0; i < Routines.Count; i++)
+        {
+            var r = Routines[i];
+            if (r.IsRunning)
+            {
+                Routines[kept++] = r;
+            }
+            else
+            {
+                freeRoutines.Push(r);
+            }
+        }
+
+        Routines.RemoveRange(kept, Routines.Count - kept);
+    }
+
+    internal Routine RentRoutine(Component owner, IEnumerator body)
+    {
+        if (freeRoutines.TryPop(out var routine))
+        {
+            routine.Begin(owner, body);
+            return routine;
+        }
+
+        return new Routine(owner, body);
     }
 
     internal void RunLateUpdate()

@@ -3,7 +3,10 @@ using Longshot.Engine;
 
 namespace Longshot.Engine.Time;
 
-/// <summary>A running iterator owned by a component. Nested iterators run to completion in place.</summary>
+/// <summary>
+/// A running iterator owned by a component. Nested iterators run to completion in place. The scene
+/// reuses finished routines; each start bumps <see cref="Generation"/> so an old handle goes stale.
+/// </summary>
 public sealed class Routine
 {
     // Tolerance for comparing accumulated float frame times with a wait's duration.
@@ -12,20 +15,33 @@ public sealed class Routine
     private readonly Stack<IEnumerator> stack = new(2);
     private double resumeAt;
     private Func<bool>? until;
-    private Routine? waitingOn;
+    private RoutineHandle waitingOn;
     private long advancedOnFrame = -1;
 
-    internal Routine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        stack.Push(body);
-    }
+    internal Routine(Component owner, IEnumerator body) => Begin(owner, body);
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; } = null!;
 
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
+
+    internal int Generation { get; private set; }
 
     internal bool AtEndOfFrame { get; private set; }
+
+    /// <summary>Starts the routine afresh; only for a new one or one the scene has let go of.</summary>
+    internal void Begin(Component owner, IEnumerator body)
+    {
+        Generation++;
+        Owner = owner;
+        IsRunning = true;
+        AtEndOfFrame = false;
+        resumeAt = 0;
+        until = null;
+        waitingOn = default;
+        advancedOnFrame = -1;
+        stack.Clear();
+        stack.Push(body);
+    }
 
     internal void Stop()
     {
@@ -36,6 +52,8 @@ public sealed class Routine
 
         IsRunning = false;
         stack.Clear();
+        until = null;
+        waitingOn = default;
         Owner.ForgetRoutine(this);
     }
 
@@ -68,7 +86,7 @@ public sealed class Routine
             return true;
         }
 
-        if (waitingOn is { IsRunning: true })
+        if (waitingOn.IsRunning)
         {
             return true;
         }
@@ -82,7 +100,7 @@ public sealed class Routine
         advancedOnFrame = Owner.Scene.Clock.FrameCount;
         resumeAt = 0;
         until = null;
-        waitingOn = null;
+        waitingOn = default;
         AtEndOfFrame = false;
         while (IsRunning && stack.Count > 0)
         {
@@ -129,7 +147,7 @@ public sealed class Routine
                     AtEndOfFrame = true;
                     return;
                 case RoutineHandle h:
-                    waitingOn = h.Routine;
+                    waitingOn = h;
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);
@@ -146,12 +164,21 @@ public sealed class Routine
     }
 }
 
-/// <summary>Identifies one started routine so it can be stopped or waited on.</summary>
+/// <summary>Identifies one started routine so it can be stopped or waited on; it goes stale once that run ends.</summary>
 public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Routine routine) => Routine = routine;
+    private readonly int generation;
+
+    internal RoutineHandle(Routine routine)
+    {
+        Routine = routine;
+        generation = routine.Generation;
+    }
 
     internal Routine? Routine { get; }
 
-    public bool IsRunning => Routine is { IsRunning: true };
+    /// <summary>False once the run it names has ended, even if its routine object now runs another body.</summary>
+    internal bool IsCurrent => Routine is not null && Routine.Generation == generation;
+
+    public bool IsRunning => IsCurrent && Routine!.IsRunning;
 }

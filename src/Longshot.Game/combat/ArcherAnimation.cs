@@ -36,6 +36,7 @@ public class ArcherAnimation : Component
     private readonly Action<Vector2> onPrepare;
     private readonly Action onDie;
     private readonly List<Body> limbs = new();
+    private readonly ReturnToRest returnToRest;
 
     public ArcherAnimation()
     {
@@ -43,6 +44,7 @@ public class ArcherAnimation : Component
         onRotation = SetRotation;
         onPrepare = Prepare;
         onDie = OnDie;
+        returnToRest = new ReturnToRest(this);
     }
 
     public virtual void Attack(Vector2 velocity) => Idle();
@@ -53,7 +55,7 @@ public class ArcherAnimation : Component
     {
         StopAllRoutines();
         SetPose(idle: true, attack: false);
-        StartRoutine(StartShoot(RestAngle, ReturnSpeed));
+        StartReturnToRest(RestAngle, ReturnSpeed);
     }
 
     public virtual void DieAnimation()
@@ -74,21 +76,10 @@ public class ArcherAnimation : Component
     public void Prepare(Vector2 p) => SetPose(idle: false, attack: true);
 
     /// <summary>Turns the aiming part back to <paramref name="angle"/>, along the shorter arc, a fixed step per frame.</summary>
-    public IEnumerator StartShoot(float angle, float speedAnimation)
-    {
-        if (body is null)
-        {
-            yield break;
-        }
+    public IEnumerator StartShoot(float angle, float speedAnimation) =>
+        new ReturnToRest(this).Restart(angle, speedAnimation);
 
-        var a = Stepping.Normalize(body.Rotation);
-        while (a != angle)
-        {
-            yield return null;
-            a = Stepping.MoveTowardsAngle(a, angle, speedAnimation);
-            SetBodyRotation(a);
-        }
-    }
+    internal void TurnBody(float degrees) => SetBodyRotation(degrees);
 
     /// <summary>Every body of the figure turns dynamic: the archer falls apart under physics.</summary>
     public void DieEffect()
@@ -133,6 +124,10 @@ public class ArcherAnimation : Component
     protected sealed override void OnStarted() => Start();
 
     protected sealed override void OnDestroyed() => OnDestroy();
+
+    /// <summary>The turn back to rest after every shot, on the figure's kept routine body; call it right after stopping all routines.</summary>
+    protected void StartReturnToRest(float angle, float speedAnimation) =>
+        StartRoutine(returnToRest.Restart(angle, speedAnimation));
 
     protected void SetPose(bool idle, bool attack)
     {

@@ -42,11 +42,16 @@ public sealed class ArcherAutoAttack : Component
     public Enemy? enemy;
 
     private readonly Action onDie;
+    private readonly AimTurn aimTurn;
     private RoutineHandle aim;
     private bool aimStarted;
     private Enemy? subscribed;
 
-    public ArcherAutoAttack() => onDie = OnDie;
+    public ArcherAutoAttack()
+    {
+        onDie = OnDie;
+        aimTurn = new AimTurn(this, AimPauseWait);
+    }
 
     /// <summary>A point near the player, drawn anew on every read (x first, then y).</summary>
     public Vector2 TargetPoint
@@ -116,26 +121,14 @@ public sealed class ArcherAutoAttack : Component
             StopRoutine(aim);
         }
 
-        aim = StartRoutine(StartShoot(angle, TurnSpeed));
+        // Only the aim routine runs the kept turn, so it is free once that is stopped.
+        aim = StartRoutine(aimTurn.Restart(angle, TurnSpeed));
         aimStarted = true;
     }
 
     /// <summary>The turn (a fixed step per frame, not per second), the pause, the shot.</summary>
-    public IEnumerator StartShoot(float angle, float speedAnimation)
-    {
-        prepareEvent.Invoke();
-        var a = Stepping.Normalize(Transform.Rotation);
-        while (a != angle)
-        {
-            yield return null;
-            a = Stepping.MoveTowards(a, angle, speedAnimation);
-            rotationEvent.Invoke(a);
-        }
-
-        yield return AimPauseWait;
-        var velocity = GamePhysic.GetVelocityStartEnd(PointAttack, TargetPoint, angle);
-        attackEvent.Invoke(velocity);
-    }
+    public IEnumerator StartShoot(float angle, float speedAnimation) =>
+        new AimTurn(this, AimPauseWait).Restart(angle, speedAnimation);
 
     protected override void OnEnabled()
     {

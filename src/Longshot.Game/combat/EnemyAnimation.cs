@@ -42,7 +42,7 @@ public class EnemyAnimation : ArcherAnimation
 
         StopAllRoutines();
         SetPose(idle: true, attack: false);
-        StartRoutine(StartShoot(RestAngle, ReturnSpeed));
+        StartReturnToRest(RestAngle, ReturnSpeed);
     }
 
     public void Prepare() => SetPose(idle: false, attack: true);

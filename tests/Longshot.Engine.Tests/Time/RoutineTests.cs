@@ -79,6 +79,26 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_stale_handle_neither_stops_nor_reports_the_routine_that_reuses_its_object()
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        var first = r.StartRoutine(r.WaitThenMark(0f, "first"));
+        t.Frames(2);
+        Assert.False(first.IsRunning);
+
+        // The ended routine has been let go of, so this start runs on the same object.
+        var second = r.StartRoutine(r.EveryFrame());
+        Assert.Same(first.Routine, second.Routine);
+        r.StopRoutine(first);
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+
+        t.Frames(2);
+        Assert.Equal(["begin@0", "first@1", "tick@2", "tick@3", "tick@4"], r.Log);
+    }
+
+    [Fact]
     public void Wait_until_and_end_of_frame()
     {
         using var t = new TestHost();

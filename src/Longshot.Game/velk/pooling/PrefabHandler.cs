@@ -16,21 +16,37 @@ public sealed class PrefabHandler : Component, IDespawnHandler
     // A copy is despawned after the same delay time and again; its wait is kept rather than made each time.
     private WaitSeconds? delay;
 
+    // The body of the usual single delayed despawn, restarted each time, and the run that uses it.
+    private readonly DelayedDespawn delayedDespawn;
+    private RoutineHandle pending;
+
+    public PrefabHandler() => delayedDespawn = new DelayedDespawn(this);
+
     /// <summary>Whether the copy lies in its pool with the hidden flag of the settings; a debugging view reads it.</summary>
     public bool HiddenInHierarchy { get; set; }
 
-    public void Despawn(float delaySeconds) => StartRoutine(DelayDespawnTask(delaySeconds));
+    public void Despawn(float delaySeconds)
+    {
+        // A second delayed despawn while one is waiting gets a body of its own.
+        var body = pending.IsRunning ? new DelayedDespawn(this) : delayedDespawn;
+        var handle = StartRoutine(body.Restart(Delay(delaySeconds)));
+        if (body == delayedDespawn)
+        {
+            pending = handle;
+        }
+    }
 
     /// <summary>Waits the seconds of game time, then returns its own object.</summary>
-    public IEnumerator DelayDespawnTask(float delaySeconds)
+    public IEnumerator DelayDespawnTask(float delaySeconds) => new DelayedDespawn(this).Restart(Delay(delaySeconds));
+
+    private WaitSeconds Delay(float delaySeconds)
     {
         if (delay is null || delay.Duration != delaySeconds)
         {
             delay = new WaitSeconds(delaySeconds);
         }
 
-        yield return delay;
-        PoolingMaster.Despawn(Object);
+        return delay;
     }
 
     public void OnDespawn() => StopAllRoutines();
