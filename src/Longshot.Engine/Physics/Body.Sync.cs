@@ -190,7 +190,8 @@ public sealed partial class Body
 
     /// <summary>
     /// A body made only of triggers skips continuous collision: triggers never stop anything, and the
-    /// time-of-impact search would only cost (and allocate) on every step near another shape.
+    /// time-of-impact search would only cost (and allocate) on every step near another shape. Before each
+    /// step the world narrows this down further for every body (see PhysicsWorld.Continuous).
     /// </summary>
     internal void RefreshContinuous()
     {

@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld
     {
         RunDeferred();
         Synchronise();
+        ChooseContinuous();
         var gravity = World.Gravity;
         foreach (var body in bodies)
         {

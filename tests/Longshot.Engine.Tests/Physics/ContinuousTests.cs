@@ -1,0 +1,105 @@
+using System.Numerics;
+using Longshot.Engine.Physics;
+
+namespace Longshot.Engine.Tests.Physics;
+
+public class ContinuousTests
+{
+    private const int Arrow = 1 << 1;
+    private const int Wall = 1 << 2;
+    private const int Shelf = 1 << 3;
+
+    // A thin wall at x = 0 and a body crossing it at a whole unit per frame: only a time-of-impact search stops it.
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(true, BodyKind.Kinematic)]
+    [InlineData(false, null)]
+    public void A_fast_solid_body_never_passes_a_thin_wall_its_solid_colliders_can_touch(bool bullet, BodyKind? wallKind)
+    {
+        using var t = new TestHost();
+        var wall = t.Scene.CreateObject("wall");
+        if (wallKind is { } kind)
+        {
+            wall.Add<Body>(b => b.Kind = kind);
+        }
+
+        wall.Add<BoxCollider>(c => { c.Size = new Vector2(0.05f, 4f); c.Category = Wall; c.CollidesWith = Arrow; });
+
+        // A trigger box longer than the tip, as on an arrow, and a shelf its box meets but its tip does not.
+        var shelf = t.Scene.CreateObject("shelf");
+        shelf.Transform.Position = new Vector2(-1.5f, 0f);
+        shelf.Add<BoxCollider>(c => { c.Size = new Vector2(0.05f, 4f); c.Category = Shelf; c.CollidesWith = Arrow; });
+        var mover = t.Scene.CreateObject("mover");
+        mover.Transform.Position = new Vector2(-3.3f, 0f);
+        var body = mover.Add<Body>(b => { b.GravityScale = 0f; b.IsBullet = bullet; b.Velocity = new Vector2(60f, 0f); });
+        mover.Add<BoxCollider>(c => { c.Size = new Vector2(1.2f, 0.05f); c.Offset = new Vector2(-0.6f, 0f); c.IsTrigger = true; c.Category = Arrow; c.CollidesWith = Wall | Shelf; });
+        mover.Add<CircleCollider>(c => { c.Radius = 0.03f; c.Category = Arrow; c.CollidesWith = Wall; });
+
+        t.Frames(10);
+
+        Assert.True(body.Transform.Position.X < 0f, $"at {body.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void An_arrow_whose_tip_meets_nothing_near_it_flies_past_solid_shelves_without_allocating()
+    {
+        using var t = new TestHost();
+        var hits = new Counter();
+        for (var i = 0; i < 4; i++)
+        {
+            var shelf = t.Scene.CreateObject("shelf");
+            shelf.Transform.Position = new Vector2(i - 1.5f, 0f);
+            shelf.Add<BoxCollider>(c => { c.Size = new Vector2(0.1f, 1f); c.Category = Shelf; c.CollidesWith = Arrow; });
+            shelf.Add(new HitListener(hits));
+        }
+
+        var arrows = new List<Body>();
+        for (var i = 0; i < 8; i++)
+        {
+            var arrow = t.Scene.CreateObject("arrow");
+            arrow.Transform.Position = new Vector2(-4f - (i * 0.4f), (i % 3 * 0.2f) - 0.2f);
+            arrows.Add(arrow.Add<Body>(b => { b.GravityScale = 0f; b.IsBullet = true; b.Velocity = new Vector2(12f, 0f); }));
+            arrow.Add<BoxCollider>(c => { c.Size = new Vector2(0.26f, 0.09f); c.IsTrigger = true; c.Category = Arrow; c.CollidesWith = Shelf | Wall; });
+            arrow.Add<CircleCollider>(c => { c.Radius = 0.03f; c.Category = Arrow; c.CollidesWith = Wall; });
+        }
+
+        void Frame()
+        {
+            t.Frames(1);
+            foreach (var arrow in arrows)
+            {
+                if (arrow.Transform.Position.X > 3f)
+                {
+                    arrow.Transform.Position -= new Vector2(7f, 0f);
+                }
+            }
+        }
+
+        for (var i = 0; i < 240; i++)
+        {
+            Frame();
+        }
+
+        var warmHits = hits.Value;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 240; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Every arrow enters every shelf on every pass: 8 arrows, 4 shelves, 240 frames of 12 units a second over a 7-unit loop.
+        Assert.True(hits.Value - warmHits >= 8 * 4 * 3, $"{hits.Value - warmHits} hits");
+    }
+
+    private sealed class Counter
+    {
+        public int Value { get; set; }
+    }
+
+    private sealed class HitListener(Counter counter) : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => counter.Value++;
+    }
+}
