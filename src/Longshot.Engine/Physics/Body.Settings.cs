@@ -73,6 +73,7 @@ public sealed partial class Body
         if ((settings & Setting.Bullet) != 0)
         {
             body.IsBullet = isBullet;
+            Scene.Physics.ContinuousChanged();
         }
 
         if ((settings & Setting.FixedRotation) != 0)

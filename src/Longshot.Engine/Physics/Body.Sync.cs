@@ -211,6 +211,7 @@ public sealed partial class Body
         }
 
         native.IgnoreCCD = triggersOnly;
+        Scene.Physics.ContinuousChanged();
     }
 
     private void Enable(AetherBody body, bool on)

@@ -211,6 +211,7 @@ public abstract partial class Collider
             return;
         }
 
+        Scene.Physics.ContinuousChanged();
         Owner?.RefreshContinuous();
         if (ownBody is not null)
         {
@@ -238,5 +239,7 @@ public abstract partial class Collider
             f.Friction = friction;
             f.Restitution = restitution;
         }
+
+        Scene.Physics.ContinuousChanged();
     }
 }

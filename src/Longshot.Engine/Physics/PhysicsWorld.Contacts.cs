@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     internal void ChangeType(nkast.Aether.Physics2D.Dynamics.Body body, nkast.Aether.Physics2D.Dynamics.BodyType type)
     {
         changingType = true;
+        ContinuousChanged();
         try
         {
             body.BodyType = type;

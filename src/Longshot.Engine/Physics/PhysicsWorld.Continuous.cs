@@ -8,47 +8,59 @@ namespace Longshot.Engine.Physics;
 /// pair with a bullet or a fixed body in it, unless both sides opt out, and each search allocates. Only
 /// solid colliders that can touch need one (triggers never stop anything), so a body opts out unless a
 /// moving body's solid colliders can meet its own: a fixed body keeps the search for every dynamic body
-/// that can hit it, a bullet for the dynamic bodies it can hit. Decided each step from the fixtures as
-/// they are, so a change of category or kind counts at once.
+/// that can hit it, a bullet for the dynamic bodies it can hit. Decided again before the first step
+/// after any body, collider, category, trigger, kind or bullet change.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private int[] movingCategories = new int[16];
-    private int[] movingMasks = new int[16];
-    private AetherBody?[] movingBodies = new AetherBody?[16];
+    // Per body of the step, in Aether's order: its solid colliders' categories and masks, each merged into one.
+    private int[] solidCategories = new int[32];
+    private int[] solidMasks = new int[32];
+
+    // The dynamic bodies with a solid collider, as indices into the arrays above.
+    private int[] moving = new int[32];
+    private bool continuousStale = true;
+
+    internal void ContinuousChanged() => continuousStale = true;
+
+    private void WatchContinuous()
+    {
+        World.BodyAdded += (_, _) => continuousStale = true;
+        World.BodyRemoved += (_, _) => continuousStale = true;
+        World.FixtureAdded += (_, _, _) => continuousStale = true;
+        World.FixtureRemoved += (_, _, _) => continuousStale = true;
+    }
 
     private void ChooseContinuous()
     {
-        var list = World.BodyList;
-        var moving = 0;
-        for (var i = 0; i < list.Count; i++)
+        if (!continuousStale)
         {
-            var body = list[i];
-            if (body.BodyType != AetherBodyType.Dynamic)
-            {
-                continue;
-            }
-
-            Solid(body, out var category, out var mask);
-            if (category == 0)
-            {
-                continue;
-            }
-
-            if (moving == movingBodies.Length)
-            {
-                Array.Resize(ref movingBodies, moving * 2);
-                Array.Resize(ref movingCategories, moving * 2);
-                Array.Resize(ref movingMasks, moving * 2);
-            }
-
-            movingBodies[moving] = body;
-            movingCategories[moving] = category;
-            movingMasks[moving] = mask;
-            moving++;
+            return;
         }
 
-        for (var i = 0; i < list.Count; i++)
+        continuousStale = false;
+        var list = World.BodyList;
+        var count = list.Count;
+        if (solidCategories.Length < count)
+        {
+            var size = Math.Max(count, solidCategories.Length * 2);
+            solidCategories = new int[size];
+            solidMasks = new int[size];
+            moving = new int[size];
+        }
+
+        var movingCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var body = list[i];
+            Solid(body, out solidCategories[i], out solidMasks[i]);
+            if (body.BodyType == AetherBodyType.Dynamic && solidCategories[i] != 0)
+            {
+                moving[movingCount++] = i;
+            }
+        }
+
+        for (var i = 0; i < count; i++)
         {
             var body = list[i];
 
@@ -58,20 +70,23 @@ public sealed partial class PhysicsWorld
                 continue;
             }
 
-            Solid(body, out var category, out var mask);
+            var category = solidCategories[i];
+            var mask = solidMasks[i];
             var needed = false;
-            for (var j = 0; j < moving && category != 0 && !needed; j++)
+            for (var m = 0; m < movingCount && category != 0; m++)
             {
-                needed = movingBodies[j] != body && (category & movingMasks[j]) != 0 && (movingCategories[j] & mask) != 0;
+                var j = moving[m];
+                if (j != i && (category & solidMasks[j]) != 0 && (solidCategories[j] & mask) != 0)
+                {
+                    needed = true;
+                    break;
+                }
             }
 
             body.IgnoreCCD = !needed;
         }
-
-        Array.Clear(movingBodies, 0, moving);
     }
 
-    // The categories and masks of a body's solid colliders, each merged into one.
     private static void Solid(AetherBody body, out int category, out int mask)
     {
         category = 0;

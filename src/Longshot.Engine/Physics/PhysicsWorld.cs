@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
         World.ContactManager.BeginContact = OnBeginContact;
         World.ContactManager.EndContact = OnEndContact;
         World.ContactManager.PreSolve = OnPreSolve;
+        WatchContinuous();
         pointQuery = OnPointQuery;
         rayQuery = OnRayQuery;
     }

@@ -41,6 +41,27 @@ public class ContinuousTests
     }
 
     [Fact]
+    public void A_body_turned_dynamic_later_still_never_falls_through_a_thin_floor()
+    {
+        using var t = new TestHost();
+        var floor = t.Scene.CreateObject("floor");
+        floor.Add<BoxCollider>(c => { c.Size = new Vector2(4f, 0.05f); c.Category = Shelf; c.CollidesWith = Wall; });
+
+        // Held still and kinematic first, so nothing that moves can touch the floor yet.
+        var limb = t.Scene.CreateObject("limb");
+        limb.Transform.Position = new Vector2(0f, 3.5f);
+        var body = limb.Add<Body>(b => { b.Kind = BodyKind.Kinematic; b.GravityScale = 0f; });
+        limb.Add<CircleCollider>(c => { c.Radius = 0.05f; c.Category = Wall; c.CollidesWith = Shelf; });
+        t.Frames(5);
+
+        body.Kind = BodyKind.Dynamic;
+        body.Velocity = new Vector2(0f, -60f);
+        t.Frames(10);
+
+        Assert.True(body.Transform.Position.Y > 0f, $"at {body.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void An_arrow_whose_tip_meets_nothing_near_it_flies_past_solid_shelves_without_allocating()
     {
         using var t = new TestHost();
