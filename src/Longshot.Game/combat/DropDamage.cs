@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Values;
@@ -12,23 +13,31 @@ public sealed class DropDamage : Component
     /// <summary>World units per second upwards.</summary>
     public float speed;
 
-    // A pooled number mostly shows the same amount again; its text is kept rather than rebuilt.
-    private double shownValue = double.NaN;
-    private string shownText = string.Empty;
+    // The numbers take turns showing the few amounts a fight deals, so their texts are shared. A text
+    // is made again when the units or the language it was written in have changed since.
+    private const int MaxTexts = 64;
+    private static readonly Dictionary<double, Shown> texts = new();
 
     public void SetUp(SecuredDouble dame)
     {
         textMesh ??= Object.Get<TextRenderer>();
         var value = dame.Value;
-        if (!value.Equals(shownValue))
+        var unit = dame.FindUnit();
+        var culture = CultureInfo.CurrentCulture;
+        if (!texts.TryGetValue(value, out var shown) || !shown.Matches(unit, culture))
         {
-            shownValue = value;
-            shownText = "-" + dame.FormattedString;
+            if (texts.Count >= MaxTexts)
+            {
+                texts.Clear();
+            }
+
+            shown = new Shown("-" + dame.FormattedString, unit, culture);
+            texts[value] = shown;
         }
 
         if (textMesh is not null)
         {
-            textMesh.Text = shownText;
+            textMesh.Text = shown.Text;
         }
     }
 
@@ -36,5 +45,11 @@ public sealed class DropDamage : Component
     {
         var p = Transform.Position;
         Transform.Position = new System.Numerics.Vector2(p.X, p.Y + (speed * DeltaTime));
+    }
+
+    private readonly record struct Shown(string Text, SecuredDouble.Unit Unit, CultureInfo Culture)
+    {
+        public bool Matches(SecuredDouble.Unit unit, CultureInfo culture) =>
+            ReferenceEquals(Culture, culture) && Unit.exponent == unit.exponent && ReferenceEquals(Unit.name, unit.name);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Combat;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Values;
 using velk.pooling;
 
 namespace Longshot.Game.Tests.Combat;
@@ -150,5 +151,35 @@ public sealed class WeaponTests : IDisposable
         Assert.Equal("-4.5", drop.textMesh!.Text);
         Assert.Equal(2f, text.Transform.Position.X);
         Assert.Equal(1.5f, text.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Damage_numbers_taking_turns_show_each_amount_in_the_units_of_the_moment()
+    {
+        using var _ = new Longshot.Game.Tests.Values.CultureScope(System.Globalization.CultureInfo.InvariantCulture);
+        var first = PoolingMaster.Spawn("dameText")!.Get<DropDamage>()!;
+        var second = PoolingMaster.Spawn("dameText")!.Get<DropDamage>()!;
+        Assert.NotSame(first, second);
+
+        first.SetUp(4.5);
+        second.SetUp(1.5e15);
+        first.SetUp(1.5e15);
+        second.SetUp(4.5);
+        Assert.Equal("-1.5aa", first.textMesh!.Text);
+        Assert.Equal("-4.5", second.textMesh!.Text);
+
+        try
+        {
+            SecuredDouble.SetUnit(1);
+            second.SetUp(1.5e15);
+            Assert.Equal("-1.5e15", second.textMesh.Text);
+        }
+        finally
+        {
+            SecuredDouble.SetUnit(0);
+        }
+
+        first.SetUp(1.5e15);
+        Assert.Equal("-1.5aa", first.textMesh.Text);
     }
 }
