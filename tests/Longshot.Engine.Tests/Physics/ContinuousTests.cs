@@ -84,31 +84,8 @@ public class ContinuousTests
             arrow.Add<CircleCollider>(c => { c.Radius = 0.03f; c.Category = Arrow; c.CollidesWith = Wall; });
         }
 
-        void Frame()
-        {
-            t.Frames(1);
-            foreach (var arrow in arrows)
-            {
-                if (arrow.Transform.Position.X > 3f)
-                {
-                    arrow.Transform.Position -= new Vector2(7f, 0f);
-                }
-            }
-        }
-
-        for (var i = 0; i < 240; i++)
-        {
-            Frame();
-        }
-
-        var warmHits = hits.Value;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
-        {
-            Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var warmHits = 0;
+        Assert.Equal(0, LoopingArrows.AllocatedOnceWarm(t, arrows, () => warmHits = hits.Value));
 
         // Every arrow enters every shelf on every pass: 8 arrows, 4 shelves, 240 frames of 12 units a second over a 7-unit loop.
         Assert.True(hits.Value - warmHits >= 8 * 4 * 3, $"{hits.Value - warmHits} hits");

@@ -28,31 +28,8 @@ public class PhysicsAllocationTests
             arrow.Add<BoxCollider>(c => { c.Size = new Vector2(0.5f, 0.04f); c.IsTrigger = true; c.Category = 2; c.CollidesWith = ~2; });
         }
 
-        void Frame()
-        {
-            t.Frames(1);
-            foreach (var arrow in arrows)
-            {
-                if (arrow.Transform.Position.X > 3f)
-                {
-                    arrow.Transform.Position -= new Vector2(7f, 0f);
-                }
-            }
-        }
-
-        for (var i = 0; i < 240; i++)
-        {
-            Frame();
-        }
-
-        var warmHits = counter.Hits;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 240; i++)
-        {
-            Frame();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var warmHits = 0;
+        Assert.Equal(0, LoopingArrows.AllocatedOnceWarm(t, arrows, () => warmHits = counter.Hits));
         Assert.True(counter.Hits - warmHits > 100, $"{counter.Hits - warmHits} hits");
     }
 
