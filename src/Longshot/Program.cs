@@ -35,15 +35,13 @@ internal static class Launcher
 
     public static int Run(Options options)
     {
-        PlatformLog.IsDevelopment |= options.Dev;
-        if (options.DataDir is not null)
-        {
-            DataFolder.Path = Path.GetFullPath(options.DataDir);
-        }
-
+        var log = new PlatformLog();
+        log.IsDevelopment |= options.Dev;
+        GameContext game;
         try
         {
-            PlatformLog.OpenFile(DataFolder.Path);
+            game = new GameContext(options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir), log: log);
+            log.OpenFile(game.DataFolder.Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +54,8 @@ internal static class Launcher
 
         try
         {
-            KeyValueStore.Current = new KeyValueStore(DataFolder.File(KeyValueStore.FileName));
+            game.Enter();
+            _ = game.Storage; // opened now, so a damaged store is reported before anything plays
             ConfigureServices(options);
             var seed = options.Seed ?? Environment.TickCount;
             if (options.Shots is not null)
@@ -64,7 +63,7 @@ internal static class Launcher
                 ScreenShots.Start(Path.GetFullPath(options.Shots));
             }
 
-            using var host = new GameHost(CreateBackend(options), SceneFor(options), seed);
+            using var host = new GameHost(CreateBackend(options, game), SceneFor(options), seed, game);
             host.Start();
             using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, options.Levels, seed) : null;
             if (autoplay is not null && options.Shots is not null)
@@ -87,17 +86,17 @@ internal static class Launcher
         }
         catch (ContentException e)
         {
-            PlatformLog.Error($"Broken content: {e.Message}");
+            log.Error($"Broken content: {e.Message}");
             return 2;
         }
         catch (Exception e)
         {
-            PlatformLog.Error($"Longshot stopped on an unexpected error: {e}");
+            log.Error($"Longshot stopped on an unexpected error: {e}");
             return 1;
         }
         finally
         {
-            PlatformLog.CloseFile();
+            log.CloseFile();
         }
     }
 
@@ -119,7 +118,7 @@ internal static class Launcher
         }
     }
 
-    private static IBackend CreateBackend(Options options)
+    private static IBackend CreateBackend(Options options, GameContext game)
     {
         if (options.Headless)
         {
@@ -131,7 +130,7 @@ internal static class Launcher
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             ScreenshotAtSeconds = options.Seconds,
-            DataFolder = DataFolder.Path,
+            DataFolder = game.DataFolder.Path,
         });
     }
 

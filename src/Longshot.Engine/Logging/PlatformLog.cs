@@ -9,35 +9,36 @@ public enum LogLevel
 
 /// <summary>
 /// The platform log: plain, warning and error lines to stderr and, once a data folder is known, to
-/// "longshot.log" there (the previous run's log is kept as "longshot.1.log"). Thread-safe.
+/// "longshot.log" there (the previous run's log is kept as "longshot.1.log"). Thread-safe. Each game
+/// has its own (<c>Scene.Log</c>); the host hands the backend the same one.
 /// </summary>
-public static class PlatformLog
+public sealed class PlatformLog
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
+    private readonly Lock gate = new();
+    private StreamWriter? file;
 
     /// <summary>True in development runs (a debug build or the --dev switch).</summary>
-    public static bool IsDevelopment { get; set; }
+    public bool IsDevelopment { get; set; }
 #if DEBUG
         = true;
 #endif
 
     /// <summary>Whether lines also go to stderr. Tests turn it off to keep their output readable.</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public bool WriteToConsole { get; set; } = true;
 
     /// <summary>Receives every line; tests use it to see what was logged.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    public event Action<LogLevel, string>? LineWritten;
 
-    public static void Info(string message) => Write(LogLevel.Plain, message);
+    public void Info(string message) => Write(LogLevel.Plain, message);
 
-    public static void Warn(string message) => Write(LogLevel.Warning, message);
+    public void Warn(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Starts writing to longshot.log in the folder, rotating the previous run's log.</summary>
-    public static void OpenFile(string folder)
+    public void OpenFile(string folder)
     {
-        lock (Gate)
+        lock (gate)
         {
             file?.Dispose();
             file = null;
@@ -63,16 +64,16 @@ public static class PlatformLog
         }
     }
 
-    public static void CloseFile()
+    public void CloseFile()
     {
-        lock (Gate)
+        lock (gate)
         {
             file?.Dispose();
             file = null;
         }
     }
 
-    public static void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message)
     {
         var prefix = level switch
         {
@@ -80,7 +81,7 @@ public static class PlatformLog
             LogLevel.Error => "error: ",
             _ => string.Empty,
         };
-        lock (Gate)
+        lock (gate)
         {
             if (WriteToConsole)
             {

@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+
 namespace Longshot.Engine;
 
-/// <summary>Per-scene services (the camera in use, the UI system, the audio device) found by type.</summary>
+/// <summary>
+/// Services found by type: a scene's (the camera in use, the UI system, the audio device) and a game's
+/// per-run objects. Safe from any thread: a service made on first use is made once for everyone.
+/// </summary>
 public sealed class ServiceRegistry
 {
-    private readonly Dictionary<Type, object> services = new();
+    private readonly ConcurrentDictionary<Type, object> services = new();
 
     public void Set<T>(T service)
         where T : class => services[typeof(T)] = service;
@@ -19,8 +24,6 @@ public sealed class ServiceRegistry
             return (T)s;
         }
 
-        var made = create();
-        services[typeof(T)] = made;
-        return made;
+        return (T)services.GetOrAdd(typeof(T), _ => create());
     }
 }

@@ -43,7 +43,7 @@ public static class AtomicFile
     /// Whether a parsed copy has anything in it. A previous copy that holds nothing (the empty file a
     /// save writes when it is first created) is not worth restoring, and saying it was would mislead.
     /// </param>
-    public static T? Read<T>(string path, Func<byte[], T> parse, string what, Func<T, bool>? holdsSomething = null)
+    public static T? Read<T>(string path, Func<byte[], T> parse, string what, PlatformLog log, Func<T, bool>? holdsSomething = null)
         where T : class
     {
         var name = Path.GetFileName(path);
@@ -56,23 +56,23 @@ public static class AtomicFile
             }
 
             var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-            TryMove(path, aside);
+            TryMove(path, aside, log);
             if (File.Exists(bak) && TryParse(bak, parse, out var restored, out _) && (holdsSomething?.Invoke(restored!) ?? true))
             {
                 File.Copy(bak, path, overwrite: true);
                 var saved = File.GetLastWriteTime(bak);
-                PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)} and restored the previous copy, saved {saved:yyyy-MM-dd HH:mm}.");
+                log.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)} and restored the previous copy, saved {saved:yyyy-MM-dd HH:mm}.");
                 return restored;
             }
 
-            PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)}; no earlier copy holds anything, so it starts empty.");
+            log.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)}; no earlier copy holds anything, so it starts empty.");
             return null;
         }
 
         if (File.Exists(bak) && TryParse(bak, parse, out var fromBak, out _) && (holdsSomething?.Invoke(fromBak!) ?? true))
         {
             File.Copy(bak, path, overwrite: true);
-            PlatformLog.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
+            log.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
             return fromBak;
         }
 
@@ -96,7 +96,7 @@ public static class AtomicFile
         }
     }
 
-    private static void TryMove(string from, string to)
+    private static void TryMove(string from, string to, PlatformLog log)
     {
         try
         {
@@ -104,7 +104,7 @@ public static class AtomicFile
         }
         catch (IOException e)
         {
-            PlatformLog.Warn($"Could not move {from} aside: {e.Message}");
+            log.Warn($"Could not move {from} aside: {e.Message}");
         }
     }
 }

@@ -13,17 +13,16 @@ public sealed class KeyValueStore
     private static ReadOnlySpan<byte> Magic => "LSKV"u8;
 
     private readonly string path;
+    private readonly PlatformLog log;
     private Dictionary<string, object> values;
     private bool dirty;
 
-    public KeyValueStore(string path)
+    public KeyValueStore(string path, PlatformLog log)
     {
         this.path = path;
-        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", static m => m.Count > 0) ?? new Dictionary<string, object>();
+        this.log = log;
+        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", log, static m => m.Count > 0) ?? new Dictionary<string, object>();
     }
-
-    /// <summary>The store of the running game; the host opens it in the data folder.</summary>
-    public static KeyValueStore Current { get; set; } = new(Path.Combine(Path.GetTempPath(), "longshot-unset", FileName));
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -61,11 +60,11 @@ public sealed class KeyValueStore
         }
         catch (IOException e)
         {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
+            log.Error($"Could not save the settings store to {path}: {e.Message}");
         }
         catch (UnauthorizedAccessException e)
         {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
+            log.Error($"Could not save the settings store to {path}: {e.Message}");
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class Autoplay : IDisposable
     private Autoplay(GameHost host, int? levels, int seed)
     {
         this.host = host;
-        Bot = new AutoplayBot(levels, seed);
+        Bot = new AutoplayBot(host.Scene, levels, seed);
         Bot.Completed += _ =>
         {
             Bot.Stop();

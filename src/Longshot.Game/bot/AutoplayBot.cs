@@ -7,6 +7,7 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Talvo;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Bot;
 
@@ -83,8 +84,11 @@ public sealed class AutoplayBot
     private int levelLaps;
     private ArcherController? hookedController;
 
-    public AutoplayBot(int? levels, int seed)
+    private readonly Scene scene;
+
+    public AutoplayBot(Scene scene, int? levels, int seed)
     {
+        this.scene = scene;
         levelsToPlay = levels ?? int.MaxValue;
         random = new Random(seed);
         menu = new MenuHand(random);
@@ -167,7 +171,7 @@ public sealed class AutoplayBot
 
         var player = LevelManager.Instance?.MyArcher;
         var fighting = GameManager.GameState == GameState.Playing && player is { IsDie: false } && !resultPending && !FrameOpen;
-        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(Scene.Current, input, now))
+        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(scene, input, now))
         {
             gesture.Abort(input);
             waiting = false;
@@ -210,7 +214,7 @@ public sealed class AutoplayBot
         gesture.Apply(input);
     }
 
-    private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
+    private bool FrameOpen => scene.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
 
     // A scene without the screens: do what their buttons would once a person would have given up waiting.
     private void AnswerWithoutScreens()

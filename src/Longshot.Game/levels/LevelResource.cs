@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Longshot.Engine;
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 using Talvo;
 using velk.pooling;
 
@@ -8,14 +9,13 @@ namespace Longshot.Levels;
 
 /// <summary>
 /// The level catalogue: every stage with its levels and laps, and the playable characters. Loaded once
-/// per process from the resource "LevelResource"; <see cref="Initialize"/> fills in the indexes and the
+/// per game from the resource "LevelResource"; <see cref="Initialize"/> fills in the indexes and the
 /// back-references at every scene start.
 /// </summary>
 public sealed class LevelResource
 {
     public const string ResourcePath = "LevelResource";
 
-    private static LevelResource? instance;
     private bool templatesChecked;
 
     [JsonPropertyName("myArcher")]
@@ -31,16 +31,15 @@ public sealed class LevelResource
 
     /// <summary>
     /// The catalogue, loaded and checked on first use. Setting it replaces the catalogue for the rest
-    /// of the process (tests and tools bring their own).
+    /// of the game (tests and tools bring their own).
     /// </summary>
     public static LevelResource Instance
     {
-        get => instance ??= Load();
-        set => instance = value;
+        get => Held.instance ??= Load();
+        set => Held.instance = value;
     }
 
-    /// <summary>Drops the held catalogue, so the next read loads the file again.</summary>
-    internal static void Forget() => instance = null;
+    private static Holder Held => GameContext.Running.Get<Holder>();
 
     [JsonIgnore]
     public Template myArcher => ContentTemplates.Require(myArcherName, "$.myArcher");
@@ -79,7 +78,8 @@ public sealed class LevelResource
     /// <summary>Reads and checks the catalogue file; a problem is a <see cref="ContentException"/> naming its place.</summary>
     public static LevelResource Load()
     {
-        var loaded = ContentLoader.Load(ResourcePath, LevelResourceJson.Default.LevelResource);
+        var content = GameContext.Running.Content;
+        var loaded = content.Load(ResourcePath, LevelResourceJson.Default.LevelResource);
         try
         {
             LevelResourceValidator.Validate(loaded, ResourcePath + ".json");
@@ -87,7 +87,7 @@ public sealed class LevelResource
         catch (ContentException)
         {
             // A broken catalogue must not stay cached as if it were good.
-            ContentLoader.Unload(ResourcePath);
+            content.Unload(ResourcePath);
             throw;
         }
 
@@ -161,5 +161,10 @@ public sealed class LevelResource
         {
             stage.GenerateID();
         }
+    }
+
+    private sealed class Holder
+    {
+        public LevelResource? instance;
     }
 }

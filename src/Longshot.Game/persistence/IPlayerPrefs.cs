@@ -1,32 +1,33 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Persistence;
 
 /// <summary>
 /// The game's own typed preference store: coins, progress, switches and unlocks in one map held in
-/// memory for the whole process. Writes touch only the map; the file "DataGame" is written at the
+/// memory as long as the game runs. Writes touch only the map; the file "DataGame" is written at the
 /// moments the game chooses (focus change, quit, <see cref="DeleteAll"/>, first creation).
 /// </summary>
 public static partial class IPlayerPrefs
 {
     public const string DATA_GAME_FILE = "DataGame";
 
-    private static Data? gameData;
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
     public static Data GameData
     {
         get
         {
-            if (gameData is null)
+            if (Run.gameData is null)
             {
                 LoadDisk();
             }
 
-            return gameData!;
+            return Run.gameData!;
         }
     }
 
     /// <summary>Whether the map has been read this process; only then is there anything to save.</summary>
-    public static bool IsLoaded => gameData is not null;
+    public static bool IsLoaded => Run.gameData is not null;
 
     public static void SetInt(string key, int value) => Put(key, value);
 
@@ -63,9 +64,9 @@ public static partial class IPlayerPrefs
     /// <summary>Writes the whole map; nothing is written when the map was never loaded.</summary>
     public static void Save()
     {
-        if (gameData is not null)
+        if (Run.gameData is not null)
         {
-            FileData.SaveFile(gameData, DATA_GAME_FILE);
+            FileData.SaveFile(Run.gameData, DATA_GAME_FILE);
         }
     }
 
@@ -79,16 +80,16 @@ public static partial class IPlayerPrefs
         var loaded = FileData.LoadFile(DATA_GAME_FILE);
         if (loaded?.data is not null)
         {
-            gameData = loaded;
+            Run.gameData = loaded;
             return;
         }
 
-        gameData = new Data();
+        Run.gameData = new Data();
         Save();
     }
 
     /// <summary>Drops the map without saving, as a process that ends without quitting would.</summary>
-    internal static void Forget() => gameData = null;
+    internal static void Forget() => Run.gameData = null;
 
     private static void Put(string key, object value)
     {
@@ -114,9 +115,16 @@ public static partial class IPlayerPrefs
         throw new InvalidCastException($"\"{key}\" holds a {value.GetType().Name}, read as a {typeof(T).Name}");
     }
 
+    private static RunState Run => GameContext.Running.Get<RunState>();
+
     /// <summary>The whole store as it is saved: a map of text keys to 32-bit ints, bools, 32-bit floats and texts.</summary>
     public sealed class Data
     {
         public Dictionary<string, object>? data = new();
+    }
+
+    private sealed class RunState
+    {
+        public Data? gameData;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Persistence;
 
@@ -7,7 +8,7 @@ namespace Talvo;
 /// <summary>The settings kept in the engine's key-value store, written through to it at once.</summary>
 public static partial class Settings
 {
-    private static KeyValueStore Store => KeyValueStore.Current;
+    private static KeyValueStore Store => GameContext.Running.Storage;
 
     public static float MusicVolume
     {

@@ -37,7 +37,7 @@ public static class FieldBuilder
         var obj = scene.CreateObject("Background", frame.Transform);
         obj.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(FirstPicture);
+            r.Sprite = scene.Assets.Sprite(FirstPicture);
             r.SetSorting(FightLayers.Background, 0);
         });
         obj.Add<Background>();

@@ -88,7 +88,7 @@ public sealed class SoundManager : Manager
             return;
         }
 
-        PlaySFXClip(audios[RandomSource.Current.Range(0, audios.Length)], vol);
+        PlaySFXClip(audios[Scene.Random.Range(0, audios.Length)], vol);
     }
 
     public void SetMusicVolume(float volume)

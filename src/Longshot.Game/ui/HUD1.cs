@@ -1,6 +1,8 @@
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Levels;
+using Longshot.Engine.Hosting;
+using Longshot.Core;
 
 namespace Longshot.UI;
 
@@ -10,8 +12,6 @@ namespace Longshot.UI;
 /// </summary>
 public class HUD1 : HUD
 {
-    private static HUD1? instance;
-
     public SettingUI? settingUI;
     public WinUI? winUI;
     public LoseUI? loseUI;
@@ -32,12 +32,12 @@ public class HUD1 : HUD
     {
         get
         {
-            if (!IsLive(instance))
+            if (!IsLive(Recorded<HUD1>.Of.Value))
             {
-                instance = Scene.Current?.FindFirst<HUD1>();
+                Recorded<HUD1>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<HUD1>();
             }
 
-            return instance;
+            return Recorded<HUD1>.Of.Value;
         }
     }
 
@@ -73,9 +73,9 @@ public class HUD1 : HUD
 
     protected override void OnAwake()
     {
-        if (!IsLive(instance))
+        if (!IsLive(Recorded<HUD1>.Of.Value))
         {
-            instance = this;
+            Recorded<HUD1>.Of.Value = this;
         }
     }
 
@@ -94,19 +94,19 @@ public class HUD1 : HUD
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (instance == this)
+        if (Recorded<HUD1>.Of.Value == this)
         {
-            instance = null;
+            Recorded<HUD1>.Of.Value = null;
         }
     }
 
-    private static bool IsLive(HUD1? hud) => hud is { IsAlive: true } && hud.Scene == Scene.Current;
+    private static bool IsLive(HUD1? hud) => hud is { IsAlive: true } && hud.Scene == GameContext.Running.Scene;
 
     private void Open(MonoFrame? frame, string what, object? data, bool pauseCurrent)
     {
         if (frame is null || frame.IsDestroyed)
         {
-            PlatformLog.Info(what == "Shop" ? "Shop is not available" : $"{what} is not available");
+            Scene.Log.Info(what == "Shop" ? "Shop is not available" : $"{what} is not available");
             return;
         }
 

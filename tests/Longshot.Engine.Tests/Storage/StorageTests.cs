@@ -3,23 +3,15 @@ using Longshot.Engine.Storage;
 
 namespace Longshot.Engine.Tests.Storage;
 
-[Collection("platform log")]
 public sealed class StorageTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("longshot-storage-").FullName;
     private readonly List<string> errors = new();
+    private readonly PlatformLog log = new() { WriteToConsole = false };
 
-    public StorageTests()
-    {
-        PlatformLog.WriteToConsole = false;
-        PlatformLog.LineWritten += Capture;
-    }
+    public StorageTests() => log.LineWritten += Capture;
 
-    public void Dispose()
-    {
-        PlatformLog.LineWritten -= Capture;
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private void Capture(LogLevel level, string line)
     {
@@ -33,7 +25,7 @@ public sealed class StorageTests : IDisposable
     public void Store_round_trips_exact_types_and_keeps_the_previous_copy()
     {
         var path = Path.Combine(dir, "engine.store");
-        var store = new KeyValueStore(path);
+        var store = new KeyValueStore(path, log);
         store.SetInt("MusicVolume", 7);
         store.SetFloat("SfxVolume", 0.25f);
         store.SetString("KEY_CURRENT_LANGUAGE", "en");
@@ -41,13 +33,13 @@ public sealed class StorageTests : IDisposable
         store.SetInt("MusicVolume", 8);
         store.Save();
 
-        var back = new KeyValueStore(path);
+        var back = new KeyValueStore(path, log);
         Assert.Equal(8, back.GetInt("MusicVolume"));
         Assert.Equal(0.25f, back.GetFloat("SfxVolume"));
         Assert.Equal("en", back.GetString("KEY_CURRENT_LANGUAGE"));
         Assert.Equal(0f, back.GetFloat("MusicVolume"));
         Assert.True(File.Exists(path + ".bak"));
-        Assert.Equal(7, new KeyValueStore(path + ".bak").GetInt("MusicVolume"));
+        Assert.Equal(7, new KeyValueStore(path + ".bak", log).GetInt("MusicVolume"));
     }
 
     [Fact]
@@ -72,7 +64,7 @@ public sealed class StorageTests : IDisposable
     public void A_damaged_file_is_moved_aside_and_the_backup_restored_or_the_store_starts_empty(bool hasBackup)
     {
         var path = Path.Combine(dir, "engine.store");
-        var store = new KeyValueStore(path);
+        var store = new KeyValueStore(path, log);
         store.SetInt("coins", 1);
         store.Save();
         store.SetInt("coins", 2);
@@ -83,7 +75,7 @@ public sealed class StorageTests : IDisposable
         }
 
         File.WriteAllBytes(path, [1, 2, 3, 4, 5]);
-        var back = new KeyValueStore(path);
+        var back = new KeyValueStore(path, log);
 
         Assert.Equal(hasBackup ? 1 : 0, back.GetInt("coins"));
         Assert.Single(errors);
@@ -98,9 +90,4 @@ public sealed class StorageTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => TypedMapCodec.Decode("LSKV"u8, "hello"u8.ToArray()));
         Assert.Contains("header", e.Message);
     }
-}
-
-[CollectionDefinition("platform log", DisableParallelization = true)]
-public sealed class PlatformLogCollection
-{
 }

@@ -12,7 +12,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SceneryTests : IDisposable
 {
     private static readonly Template RainTemplate = new("test_fx_rain", s => s.CreateObject("rain"));

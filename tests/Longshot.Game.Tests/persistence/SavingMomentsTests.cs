@@ -6,7 +6,6 @@ using Talvo;
 namespace Longshot.Game.Tests.Persistence;
 
 /// <summary>The game manager writes the progress when the window's focus changes and when the game quits.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class SavingMomentsTests : IDisposable
 {
     private readonly FreshGame world = new();

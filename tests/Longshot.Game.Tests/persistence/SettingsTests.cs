@@ -5,7 +5,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -113,7 +112,7 @@ public sealed class SettingsTests : IDisposable
     {
         if (stored is not null)
         {
-            KeyValueStore.Current.SetString("flag", stored);
+            world.Context.Storage.SetString("flag", stored);
         }
 
         Assert.Equal(expected, Settings.PrefsGetBool("flag", fallback));
@@ -127,9 +126,9 @@ public sealed class SettingsTests : IDisposable
         Settings.SfxVolume = 0.5f;
         Settings.CurrentLanguage = 3;
         Settings.PrefsSetLong("big", long.MaxValue);
-        KeyValueStore.Current.SetString("broken", "12x");
+        world.Context.Storage.SetString("broken", "12x");
 
-        var store = KeyValueStore.Current;
+        var store = world.Context.Storage;
         Assert.Equal("1", store.GetString("vibrate"));
         Assert.Equal(0.25f, store.GetFloat("MusicVolume"));
         Assert.Equal(0.5f, store.GetFloat("SfxVolume"));
@@ -148,11 +147,11 @@ public sealed class SettingsTests : IDisposable
 
         Settings.SetSquareHinted("sq-4", false);
 
-        Assert.False(KeyValueStore.Current.HasKey("sq-4"));
+        Assert.False(world.Context.Storage.HasKey("sq-4"));
         Assert.False(Settings.SquareHinted("sq-4"));
         Assert.True(Settings.LevelUnlocked("3"));
         Assert.False(Settings.LevelPassed("3"));
-        Assert.Equal("1", KeyValueStore.Current.GetString("3-unlocked"));
+        Assert.Equal("1", world.Context.Storage.GetString("3-unlocked"));
     }
 
     private void Heard(EventType key, object? data) => events.Add((key, data));

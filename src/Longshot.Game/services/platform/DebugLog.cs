@@ -1,4 +1,5 @@
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Platform;
 
@@ -7,9 +8,9 @@ internal static class DebugLog
 {
     public static void Write(string message)
     {
-        if (PlatformLog.IsDevelopment)
+        if (GameContext.Running.Log.IsDevelopment)
         {
-            PlatformLog.Info(message);
+            GameContext.Running.Log.Info(message);
         }
     }
 }
