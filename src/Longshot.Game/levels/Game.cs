@@ -2,7 +2,7 @@ using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Parameters;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 using Talvo;
 
