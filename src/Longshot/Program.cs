@@ -1,16 +1,17 @@
 using System.Runtime.InteropServices;
 using Longshot.App;
+using Longshot.Bot;
+using Longshot.Desktop;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
-using Longshot.Desktop;
+using Longshot.Gallery;
 using Longshot.Scenes;
-using Longshot.Scenes.Bot;
 using Longshot.Scenes.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Platform;
 
 var (options, error) = Options.Parse(args);
 if (options is null)

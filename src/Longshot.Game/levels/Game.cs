@@ -1,7 +1,7 @@
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 using Talvo;
 

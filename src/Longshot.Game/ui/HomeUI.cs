@@ -5,7 +5,7 @@ using Longshot.Engine;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Talvo;
 
 namespace Longshot.UI;

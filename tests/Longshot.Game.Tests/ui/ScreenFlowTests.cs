@@ -2,7 +2,8 @@ using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine.Input;
 using Longshot.Levels;
-using Longshot.Services;
+using Longshot.Services.Ads;
+using Longshot.Services.Platform;
 using Longshot.UI;
 using Talvo;
 
@@ -53,7 +54,7 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.False(game.IsActive("Gameplay Screen"));
         game.WaitForRewarded();
         game.Click("Lose Continue Button");
-        Assert.Equal(Services.AdNetwork.HouseAdCard.Kind.Rewarded, game.Network.Card!.CardKind);
+        Assert.Equal(Longshot.Services.Ads.House.HouseAdCard.Kind.Rewarded, game.Network.Card!.CardKind);
 
         game.Seconds(5.2f);
         game.CloseAdCard();

@@ -2,11 +2,11 @@ using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Levels;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
 using Longshot.UI;
-using static Longshot.Scenes.Bot.ScreenTour;
+using static Longshot.Bot.ScreenTour;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// The tour's stops in order. Ads come up where the screens ask for them and are closed as a player

@@ -5,11 +5,11 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
 using Longshot.Engine.Logging;
 using Longshot.Engine.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
 using Longshot.UI;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// The autoplay's walk through every screen, for the picture-per-screen mode: on the way through the

@@ -5,7 +5,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>
 /// A button per sound file in assets/audio. An effect plays as a one-shot (click fast and they

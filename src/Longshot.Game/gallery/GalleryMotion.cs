@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.Tween;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>Feeds a value that swings 0 → 1 → 0 over <see cref="Period"/> seconds of game time to <see cref="Apply"/>.</summary>
 internal sealed class GalleryPulse : Component

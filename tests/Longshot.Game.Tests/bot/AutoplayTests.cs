@@ -1,7 +1,8 @@
+using Longshot.Bot;
+using Longshot.Game.Tests.Scenes;
 using Longshot.Levels;
-using Longshot.Scenes.Bot;
 
-namespace Longshot.Game.Tests.Scenes;
+namespace Longshot.Game.Tests.Bot;
 
 /// <summary>The bot plays the real game through the pointer and the screens' buttons.</summary>
 [Collection(GlobalStateCollection.Name)]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Combat;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// The bot's aim, worked out the way a practised player judges it: for each angle from the flattest

@@ -6,7 +6,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>The interface toolkit on show: a button with a counter, outlined and shadowed text, three kinds of fill, tweens and a mesh.</summary>
 internal static class GalleryWidgets

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Input;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// One pull of the bow string as a hand makes it, one step per frame: the press, a pull that slows

@@ -4,7 +4,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>
 /// The art and sound gallery (--gallery): every sprite of the manifest in a scrolling grid with its

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>
 /// The world renderers on show, behind the interface: a stage background, and in the gap of the right

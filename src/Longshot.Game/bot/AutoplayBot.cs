@@ -8,7 +8,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Talvo;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// A player made of code. It plays through the same pointer a person uses: picks a living enemy

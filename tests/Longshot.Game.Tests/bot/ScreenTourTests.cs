@@ -1,8 +1,9 @@
+using Longshot.Bot;
+using Longshot.Game.Tests.UI;
 using Longshot.Levels;
-using Longshot.Scenes.Bot;
 using Longshot.Scenes.UI;
 
-namespace Longshot.Game.Tests.UI;
+namespace Longshot.Game.Tests.Bot;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class ScreenTourTests

@@ -4,7 +4,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
-namespace Longshot.Scenes;
+namespace Longshot.Gallery;
 
 /// <summary>Every sprite of the manifest, in name order, in a grid that scrolls with drag and wheel.</summary>
 internal static class GallerySpriteGrid

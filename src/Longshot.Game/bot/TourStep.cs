@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// One stop of the screen tour: press a button (once it is on top under the pointer), press a key,

@@ -5,7 +5,7 @@ using Longshot.Engine.Input;
 using Longshot.Engine.UI;
 using Longshot.UI;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// The bot's hand on the screens: whatever stands between it and the next fight (an ad to close, the

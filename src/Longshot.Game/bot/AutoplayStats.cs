@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck.</summary>
 public sealed class AutoplayStats

@@ -1,6 +1,6 @@
 using Longshot.Engine.Hosting;
 
-namespace Longshot.Scenes.Bot;
+namespace Longshot.Bot;
 
 /// <summary>
 /// Puts the bot at the controls of a running host (--autoplay): it feeds the host's input each frame,
