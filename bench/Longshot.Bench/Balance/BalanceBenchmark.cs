@@ -16,6 +16,9 @@ namespace Longshot.Bench.Balance;
 /// </summary>
 public static class BalanceBenchmark
 {
+    // A run stops at the campaign's end, or after this many attempts per level asked for.
+    private const int AttemptsPerLevel = 6;
+
     public static int Run(string[] args)
     {
         BalanceOptions options;
@@ -50,11 +53,11 @@ public static class BalanceBenchmark
         }
 
         var clock = Stopwatch.StartNew();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: {runs.Count} runs of {options.Levels} levels ({options.Seeds} seeds x {options.Skills.Count} bot skills{(options.Heroes.Count > 0 ? $" x {options.Heroes.Count} heroes" : "")}), buying {options.Buy}, {options.Jobs} at a time"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: {runs.Count} runs of the first {options.Levels} levels ({options.Seeds} seeds x {options.Skills.Count} bot skills{(options.Heroes.Count > 0 ? $" x {options.Heroes.Count} heroes" : "")}), buying {options.Buy}, {options.Jobs} at a time"));
         var failed = 0;
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, run =>
         {
-            if (!run.Play(game, work, options.Levels))
+            if (!run.Play(game, work, options.Levels * AttemptsPerLevel))
             {
                 Interlocked.Increment(ref failed);
             }
@@ -66,7 +69,7 @@ public static class BalanceBenchmark
         var flagged = 0;
         foreach (var group in runs.GroupBy(r => (r.Hero, r.Skill)).OrderBy(g => g.Key.Hero).ThenBy(g => g.Key.Skill))
         {
-            var table = new LevelTable(group.Select(r => r.Attempts).ToList(), catalogue);
+            var table = new LevelTable(group.Select(r => r.Attempts).ToList(), catalogue, options.Levels, options.Seeds);
             var title = string.Create(CultureInfo.InvariantCulture, $"bot skill {group.Key.Skill:0.##}{(group.Key.Hero is null ? "" : $", hero {group.Key.Hero}")}, buying {options.Buy}");
             flagged += table.Write(report, title);
             EconomyTimeline.Write(report, title, group.Select(r => r.Attempts).ToList(), catalogue, table.Order);

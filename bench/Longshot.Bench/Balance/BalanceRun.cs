@@ -18,7 +18,11 @@ public sealed class BalanceRun(double skill, string? hero, int seed, string buy)
     /// <summary>The run's attempts in the order they were played.</summary>
     public List<AttemptRecord> Attempts { get; } = new();
 
-    public bool Play(GameExecutable game, string work, int levels)
+    /// <summary>
+    /// Plays from a new data folder until the campaign's end, or until <paramref name="attempts"/> attempts
+    /// have been played (a bot that cannot get past a level keeps trying it).
+    /// </summary>
+    public bool Play(GameExecutable game, string work, int attempts)
     {
         var name = string.Create(CultureInfo.InvariantCulture, $"skill{Skill:0.##}-{Hero ?? "start"}-seed{Seed}");
         var data = Path.Combine(work, name);
@@ -38,7 +42,7 @@ public sealed class BalanceRun(double skill, string? hero, int seed, string buy)
         foreach (var a in new[]
         {
             game.Dll, "--headless", "--autoplay", "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-            "--levels", levels.ToString(CultureInfo.InvariantCulture), "--bot-skill", Skill.ToString(CultureInfo.InvariantCulture),
+            "--levels", attempts.ToString(CultureInfo.InvariantCulture), "--bot-skill", Skill.ToString(CultureInfo.InvariantCulture),
             "--bot-buys", buy, "--report", report, "--data-dir", data,
         })
         {

@@ -7,14 +7,16 @@ namespace Longshot.Bench.Balance;
 public sealed class LevelTable
 {
     // A level is flagged when its first-attempt loss rate is at least this many times its neighbours'
-    // (their mean, counted as at least the floor, so a lone loss among flawless neighbours is noise).
+    // (their mean, counted as at least the floor: one seed's loss among flawless neighbours is noise).
     private const double FlagRatio = 3;
     private const double NeighbourFloor = 0.05;
+    private readonly double floor;
 
     private readonly Dictionary<string, Row> rows = new();
 
-    public LevelTable(IReadOnlyList<List<AttemptRecord>> runs, Catalogue catalogue)
+    public LevelTable(IReadOnlyList<List<AttemptRecord>> runs, Catalogue catalogue, int levels, int seeds)
     {
+        floor = Math.Max(NeighbourFloor, 1.0 / Math.Max(1, seeds));
         foreach (var run in runs)
         {
             foreach (var byLevel in run.GroupBy(a => a.Name))
@@ -28,7 +30,7 @@ public sealed class LevelTable
             }
         }
 
-        Order = catalogue.Levels.Where(rows.ContainsKey).ToList();
+        Order = catalogue.Levels.Take(levels).Where(rows.ContainsKey).ToList();
         Bosses = catalogue.Bosses;
     }
 
@@ -76,7 +78,7 @@ public sealed class LevelTable
             neighbours.Add(1 - rows[Order[i + 1]].FirstWinRate);
         }
 
-        return neighbours.Count > 0 && loss >= FlagRatio * Math.Max(neighbours.Average(), NeighbourFloor);
+        return neighbours.Count > 0 && loss >= FlagRatio * Math.Max(neighbours.Average(), floor);
     }
 
     private sealed class Row(string name)
