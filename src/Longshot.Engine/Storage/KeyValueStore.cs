@@ -1,5 +1,3 @@
-using Longshot.Engine.Logging;
-
 namespace Longshot.Engine.Storage;
 
 /// <summary>
@@ -13,6 +11,7 @@ public sealed class KeyValueStore
     private static ReadOnlySpan<byte> Magic => "LSKV"u8;
 
     private readonly string path;
+    private readonly SaveWriter writer = new("the settings store");
     private Dictionary<string, object> values;
     private bool dirty;
 
@@ -54,18 +53,9 @@ public sealed class KeyValueStore
             return;
         }
 
-        try
+        if (writer.Write(path, TypedMapCodec.Encode(Magic, values)))
         {
-            AtomicFile.Write(path, TypedMapCodec.Encode(Magic, values));
             dirty = false;
-        }
-        catch (IOException e)
-        {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
         }
     }
 
