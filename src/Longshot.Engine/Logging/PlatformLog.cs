@@ -58,6 +58,16 @@ public static class PlatformLog
         }
     }
 
+    /// <summary>Logs into the stream instead of longshot.log (tests give it a medium that refuses writes).</summary>
+    internal static void OpenStream(Stream stream)
+    {
+        lock (Gate)
+        {
+            DropFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
+        }
+    }
+
     public static void CloseFile()
     {
         lock (Gate)

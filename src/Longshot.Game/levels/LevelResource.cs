@@ -141,7 +141,6 @@ public sealed class LevelResource
         Fit(Settings.CURRENT_LAP, stages[stage].levels[level].laps.Count - 1, fixes);
         var stageMax = Fit(Settings.STAGE_MAX, lastStage, fixes);
         Fit(Settings.LEVEL_MAX, stages[stageMax].levels.Count - 1, fixes);
-        Fit(Settings.COIN, int.MaxValue, fixes);
         if (fixes.Count > 0)
         {
             PlatformLog.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");

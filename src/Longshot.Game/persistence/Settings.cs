@@ -106,7 +106,7 @@ public static partial class Settings
         }
     }
 
-    /// <summary>The balance is a 32-bit int like the store keeps it; it stops at the top instead of wrapping.</summary>
+    /// <summary>The balance is a 32-bit int like the store keeps it; it stops at either end instead of wrapping round.</summary>
     public static void AddCoin(int value) => Coin = Saturated((long)Coin + value);
 
     /// <summary>Every purchase goes through here: too few coins change nothing and say so.</summary>
@@ -124,5 +124,5 @@ public static partial class Settings
 
     public static void SpendCoin(int value) => Coin = Saturated((long)Coin - value);
 
-    private static int Saturated(long coins) => (int)Math.Clamp(coins, 0L, int.MaxValue);
+    private static int Saturated(long coins) => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
 }
