@@ -101,6 +101,7 @@ public static class AutoplayBenchmark
         {
             var corpses = Corpses();
             var playing = Fighting();
+            var settling = lapLoaded;
             lapLoaded = false;
             botBytes = 0;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -110,10 +111,11 @@ public static class AutoplayBenchmark
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes - botBytes;
             botTotal += botBytes;
 
-            // A frame counts as a fight when it began and ended inside a lap.
-            if (lapLoaded)
+            // A lap is built in one frame and its new objects start (and take their shapes) in the
+            // next: both count as the load. A frame counts as a fight when it began and ended inside a lap.
+            if (lapLoaded || settling)
             {
-                loads.Add(cost, allocated);
+                loads.Add(cost, allocated, settling);
             }
             else if (playing && Fighting())
             {
@@ -174,7 +176,7 @@ public static class AutoplayBenchmark
         var n = 0;
         foreach (var e in levels.enemies)
         {
-            if (e.IsDie && e.Object.IsAlive)
+            if (e.IsDie && e.Object.ActiveInHierarchy)
             {
                 n++;
             }
@@ -206,6 +208,7 @@ public static class AutoplayBenchmark
         private readonly List<long> costs = new();
         private long bytes;
         private int allocating;
+        private long last;
 
         public int Count => costs.Count;
 
@@ -215,8 +218,19 @@ public static class AutoplayBenchmark
 
         public double Median => AutoplayBenchmark.Median(costs);
 
-        public void Add(long cost, long allocated)
+        public void Add(long cost, long allocated, bool sameEvent = false)
         {
+            if (sameEvent && costs.Count > 0)
+            {
+                // The second frame of one load: its bytes and cost go with the first.
+                costs[^1] += cost;
+                bytes += allocated;
+                MaxBytes = Math.Max(MaxBytes, last + allocated);
+                last += allocated;
+                return;
+            }
+
+            last = allocated;
             costs.Add(cost);
             bytes += allocated;
             MaxBytes = Math.Max(MaxBytes, allocated);
