@@ -34,6 +34,13 @@ public static class Program
             return;
         }
 
+        // "balance" plays the real game headless over many seeds and bot skills, and prints the difficulty curve and the economy.
+        if (args.Length > 0 && args[0] == "balance")
+        {
+            Environment.ExitCode = Balance.BalanceBenchmark.Run(args[1..]);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

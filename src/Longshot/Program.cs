@@ -1,16 +1,17 @@
 using System.Runtime.InteropServices;
 using Longshot.App;
+using Longshot.Bot;
+using Longshot.Desktop;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
-using Longshot.Desktop;
+using Longshot.Gallery;
 using Longshot.Scenes;
-using Longshot.Scenes.Bot;
 using Longshot.Scenes.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Platform;
 
 var (options, error) = Options.Parse(args);
 if (options is null)
@@ -65,7 +66,7 @@ internal static class Launcher
 
             using var host = new GameHost(CreateBackend(options), SceneFor(options), seed);
             host.Start();
-            using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, options.Levels, seed) : null;
+            using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, PlanFor(options, seed)) : null;
             if (autoplay is not null && options.Shots is not null)
             {
                 ScreenTour.Attach(host);
@@ -84,6 +85,11 @@ internal static class Launcher
             Console.Error.WriteLine($"Longshot: cannot open the window: {e.Message} (--headless runs without one)");
             return 2;
         }
+        catch (AutoplaySetupException e)
+        {
+            Console.Error.WriteLine($"Longshot: {e.Message}");
+            return 2;
+        }
         catch (ContentException e)
         {
             PlatformLog.Error($"Broken content: {e.Message}");
@@ -99,6 +105,22 @@ internal static class Launcher
             PlatformLog.CloseFile();
         }
     }
+
+    private static AutoplayPlan PlanFor(Options options, int seed) => new()
+    {
+        Levels = options.Levels,
+        Seed = seed,
+        Skill = options.BotSkill ?? 1f,
+        Hero = options.Hero,
+        ReportPath = options.Report is null ? null : Path.GetFullPath(options.Report),
+        Buys = options.BotBuys switch
+        {
+            "heroes" => BotBuying.Heroes,
+            "upgrades" => BotBuying.Upgrades,
+            "both" => BotBuying.Both,
+            _ => BotBuying.None,
+        },
+    };
 
     private static void OnSignal(PosixSignalContext context)
     {

@@ -4,7 +4,7 @@ using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Levels;
 using Longshot.Persistence;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 using Longshot.UI;
 using Talvo;

@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
+using Longshot.Scenes.Feel;
 using Longshot.Sound;
 using Longshot.UI;
 using velk.pooling;

@@ -5,7 +5,7 @@ using Longshot.Engine;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Talvo;
 
 namespace Longshot.UI;
@@ -84,7 +84,7 @@ public class HomeUI : Component
 
         if (coinText is not null)
         {
-            coinText.Text = Settings.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.Text = CoinText.Of(Settings.Coin);
         }
     }
 

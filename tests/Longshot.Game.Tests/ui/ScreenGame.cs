@@ -7,8 +7,10 @@ using Longshot.Engine.UI;
 using Longshot.Game.Tests.Levels;
 using Longshot.Levels;
 using Longshot.Scenes;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Consent;
+using Longshot.Services.Platform;
 using Longshot.UI;
 
 namespace Longshot.Game.Tests.UI;

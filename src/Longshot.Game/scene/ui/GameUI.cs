@@ -1,8 +1,8 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Scenes.Ads;
-using Longshot.Scenes.Privacy;
-using Longshot.Scenes.Shop;
+using Longshot.Scenes.UI.Ads;
+using Longshot.Scenes.UI.Privacy;
+using Longshot.Scenes.UI.Shop;
 using Longshot.UI;
 
 namespace Longshot.Scenes.UI;

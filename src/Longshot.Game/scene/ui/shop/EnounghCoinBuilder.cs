@@ -7,7 +7,7 @@ using Longshot.Persistence;
 using Longshot.Scenes.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The not-enough-coins popup: the message, a video for free coins or no thanks. Its own coin counter

@@ -8,7 +8,7 @@ using Longshot.Scenes.UI;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The shop frame: a wide panel with its ribbon and close button, the coin counter with free coins

@@ -4,7 +4,7 @@ using Longshot.Engine;
 using Longshot.Persistence;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The shop's coins tab: free coins for watching a short video in the middle, and beside it the two
