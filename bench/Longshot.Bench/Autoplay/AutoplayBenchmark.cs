@@ -7,7 +7,7 @@ using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Levels;
 using Longshot.Scenes;
-using Longshot.Scenes.Bot;
+using Longshot.Bot;
 using Talvo;
 
 namespace Longshot.Bench.Autoplay;
@@ -61,7 +61,7 @@ public static class AutoplayBenchmark
     {
         using var host = new GameHost(new HeadlessBackend(), GameScene.Build, seed);
         host.Start();
-        using var autoplay = Longshot.Scenes.Bot.Autoplay.Attach(host, levels: null, seed);
+        using var autoplay = Longshot.Bot.Autoplay.Attach(host, levels: null, seed);
 
         // The bot is weighed apart: its allocation is taken off the frame it ran in.
         var botTick = host.InputOverride!;
