@@ -92,7 +92,7 @@ internal static class Launcher
             using (var host = new GameHost(backend, SceneFor(options), seed))
             {
                 host.Start();
-                using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, options.Levels, seed) : null;
+                using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, PlanFor(options, seed)) : null;
                 if (autoplay is not null && options.Shots is not null)
                 {
                     ScreenTour.Attach(host);
@@ -117,6 +117,11 @@ internal static class Launcher
         catch (Longshot.Desktop.Window.WindowUnavailableException e)
         {
             Console.Error.WriteLine($"Longshot: cannot open the window: {e.Message} (--headless runs without one)");
+            return 2;
+        }
+        catch (AutoplaySetupException e)
+        {
+            Console.Error.WriteLine($"Longshot: {e.Message}");
             return 2;
         }
         catch (ContentException e)
@@ -157,6 +162,22 @@ internal static class Launcher
 
         return options.Shots is not null ? PathChecks.ShotsFolder(Path.GetFullPath(options.Shots)) : null;
     }
+
+    private static AutoplayPlan PlanFor(Options options, int seed) => new()
+    {
+        Levels = options.Levels,
+        Seed = seed,
+        Skill = options.BotSkill ?? 1f,
+        Hero = options.Hero,
+        ReportPath = options.Report is null ? null : Path.GetFullPath(options.Report),
+        Buys = options.BotBuys switch
+        {
+            "heroes" => BotBuying.Heroes,
+            "upgrades" => BotBuying.Upgrades,
+            "both" => BotBuying.Both,
+            _ => BotBuying.None,
+        },
+    };
 
     private static void OnSignal(PosixSignalContext context)
     {

@@ -35,11 +35,13 @@ internal sealed class DesktopInput
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
         (Key.LeftAlt, KeyboardKey.LeftAlt, KeyboardKey.Null),
         (Key.RightAlt, KeyboardKey.RightAlt, KeyboardKey.Null),
+        (Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
     ];
 
     private readonly Queue<bool> buttonEdges = new(MaxQueuedEdges);
     private readonly bool[] tapped = new bool[Keys.Length];
     private float wheel;
+    private bool secondaryPressed;
 
     /// <summary>F11 or Alt+Enter since the last frame.</summary>
     public bool FullscreenToggled { get; private set; }
@@ -62,6 +64,7 @@ internal sealed class DesktopInput
             Enqueue(false);
         }
 
+        secondaryPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);
         wheel += Raylib.GetMouseWheelMove();
 
         // The queue of presses keeps a key tapped and let go within one poll, which the key states lose.
@@ -98,6 +101,12 @@ internal sealed class DesktopInput
             }
         }
 
+        if (secondaryPressed && onPicture)
+        {
+            input.PressSecondary();
+        }
+
+        secondaryPressed = false;
         if (wheel != 0)
         {
             input.Scroll(wheel);

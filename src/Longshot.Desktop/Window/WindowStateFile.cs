@@ -8,7 +8,6 @@ public sealed class WindowStateFile
 {
     public const string FileName = "window.json";
 
-    private readonly SaveWriter writer = new("the window placement");
     private WindowState? lastWritten;
 
     public WindowStateFile(string path) => Path = path;
@@ -31,9 +30,14 @@ public sealed class WindowStateFile
             return;
         }
 
-        if (writer.Write(Path, JsonSerializer.SerializeToUtf8Bytes(state, WindowStateJson.Default.WindowState)))
+        try
         {
+            AtomicFile.Write(Path, JsonSerializer.SerializeToUtf8Bytes(state, WindowStateJson.Default.WindowState));
             lastWritten = state;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Longshot.Engine.Logging.PlatformLog.Warn($"Could not remember the window placement in {Path}: {e.Message}");
         }
     }
 

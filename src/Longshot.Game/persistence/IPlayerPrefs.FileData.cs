@@ -13,18 +13,28 @@ public static partial class IPlayerPrefs
     {
         private const string What = "Progress";
 
-        private static readonly SaveWriter Writer = new("your progress");
-
         private static ReadOnlySpan<byte> Magic => "LSDG"u8;
 
         public static string DeviceDataPath => DataFolder.Path + "/";
 
-        /// <summary>Creates or overwrites the file; a failing disk keeps the last saved copy and is said once, never thrown at the caller.</summary>
+        /// <summary>Creates or overwrites the file; a failing disk is logged, never thrown at the caller.</summary>
         public static void SaveFile(Data value, string filename)
         {
             ArgumentNullException.ThrowIfNull(value);
-            Writer.Write(DeviceDataPath + filename, TypedMapCodec.Encode(Magic, value.data ?? new Dictionary<string, object>()));
+            var path = DeviceDataPath + filename;
+            try
+            {
+                AtomicFile.Write(path, TypedMapCodec.Encode(Magic, value.data ?? new Dictionary<string, object>()));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.Error($"Could not save {filename}: {e.Message}");
+            }
         }
+
+        /// <summary>The writer that keeps the file up with the map <paramref name="current"/> returns; failures are logged.</summary>
+        internal static SaveWriter Writer(Func<Data?> current, string filename) =>
+            new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => PlatformLog.Error($"Could not save {filename}: {problem}"));
 
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>
         public static Data? LoadFile(string filename) =>

@@ -1,15 +1,20 @@
+using Longshot.Engine.Storage;
+
 namespace Longshot.Persistence;
 
 /// <summary>
 /// The game's own typed preference store: coins, progress, switches and unlocks in one map held in
-/// memory for the whole process. Writes touch only the map; the file "DataGame" is written at the
-/// moments the game chooses (focus change, quit, <see cref="DeleteAll"/>, first creation).
+/// memory for the whole process. Writes touch the map at once and the file "DataGame" shortly after:
+/// the game manager starts a write once a change has rested (<see cref="SaveIfDue"/>, each frame) or
+/// at once after a lap or level ends (<see cref="SaveSoon"/>), off the frame's thread; focus change,
+/// quit, <see cref="DeleteAll"/> and first creation write and wait (<see cref="Save"/>).
 /// </summary>
 public static partial class IPlayerPrefs
 {
     public const string DATA_GAME_FILE = "DataGame";
 
     private static Data? gameData;
+    private static SaveWriter? writer;
     private static string? keptAside;
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
@@ -52,6 +57,7 @@ public static partial class IPlayerPrefs
         if (HasKey(key))
         {
             GameData.data!.Remove(key);
+            writer?.Changed();
         }
     }
 
@@ -61,14 +67,17 @@ public static partial class IPlayerPrefs
         Save();
     }
 
-    /// <summary>Writes the whole map; nothing is written when the map was never loaded.</summary>
-    public static void Save()
-    {
-        if (gameData is not null)
-        {
-            FileData.SaveFile(gameData, DATA_GAME_FILE);
-        }
-    }
+    /// <summary>Writes the whole map and waits until it is on disk; nothing is written when the map was never loaded.</summary>
+    public static void Save() => writer?.Save();
+
+    /// <summary>Starts writing a change that has rested for <paramref name="delay"/>; the caller never waits for the disk.</summary>
+    public static void SaveIfDue(TimeSpan delay) => writer?.Tick(delay);
+
+    /// <summary>The next <see cref="SaveIfDue"/> writes whatever the delay: a lap or level just ended.</summary>
+    public static void SaveSoon() => writer?.SaveSoon();
+
+    /// <summary>Waits for the writes already started, without starting one.</summary>
+    public static void WaitForWrites() => writer?.WaitForWrites();
 
     /// <summary>
     /// Reads the save file. A damaged file has already been moved aside and its previous copy restored
@@ -77,8 +86,10 @@ public static partial class IPlayerPrefs
     /// </summary>
     public static void LoadDisk()
     {
+        writer?.WaitForWrites();
         keptAside = null;
         var loaded = FileData.LoadFile(DATA_GAME_FILE);
+        writer = FileData.Writer(() => gameData, DATA_GAME_FILE);
         if (loaded?.data is not null)
         {
             gameData = loaded;
@@ -89,8 +100,16 @@ public static partial class IPlayerPrefs
         Save();
     }
 
-    /// <summary>Drops the map without saving, as a process that ends without quitting would.</summary>
-    internal static void Forget() => gameData = null;
+    /// <summary>
+    /// Drops the map without saving, as a process that ends without quitting would; a write already on
+    /// its way still lands, as it would have before the process ended.
+    /// </summary>
+    internal static void Forget()
+    {
+        writer?.WaitForWrites();
+        writer = null;
+        gameData = null;
+    }
 
     private static void Put(string key, object value)
     {
@@ -102,6 +121,7 @@ public static partial class IPlayerPrefs
         var data = GameData;
         data.data ??= new Dictionary<string, object>();
         data.data[key] = value;
+        writer?.Changed();
     }
 
     // The game reads every key with the type it writes. A value of another type (a hand-edited or
@@ -122,6 +142,7 @@ public static partial class IPlayerPrefs
 
         var kept = KeepAside();
         map.Remove(key);
+        writer?.Changed();
         Longshot.Engine.Logging.PlatformLog.Warn($"Progress: \"{key}\" held a {value.GetType().Name} where a {typeof(T).Name} belongs; it was dropped and reads as absent{kept}.");
         return defaultValue;
     }

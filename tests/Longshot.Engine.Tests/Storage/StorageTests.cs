@@ -138,30 +138,24 @@ public sealed class StorageTests : IDisposable
     public void A_save_the_disk_refuses_keeps_the_last_good_copy_and_is_said_once_until_it_works_again()
     {
         var path = Path.Combine(dir, "engine.store");
-        var writer = new SaveWriter("the settings store");
-        Assert.True(writer.Write(path, "good"u8));
+        var text = "good";
+        var told = new List<string>();
+        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add);
+        writer.Save();
 
         // The temporary file cannot be made, as on a full or read-only disk.
         Directory.CreateDirectory(path + ".tmp");
-        var lines = new List<string>();
-        void Any(LogLevel level, string line) => lines.Add(line);
-        PlatformLog.LineWritten += Any;
-        try
-        {
-            Assert.False(writer.Write(path, "newer"u8));
-            Assert.False(writer.Write(path, "newest"u8));
-            Assert.Equal("good", File.ReadAllText(path));
-            Assert.Contains("the last saved copy is kept", Assert.Single(lines));
+        text = "newer";
+        writer.Save();
+        text = "newest";
+        writer.Save();
+        Assert.Equal("good", File.ReadAllText(path));
+        Assert.Contains("the last saved copy is kept", Assert.Single(told));
 
-            Directory.Delete(path + ".tmp");
-            Assert.True(writer.Write(path, "newest"u8));
-            Assert.Equal("newest", File.ReadAllText(path));
-            Assert.Equal(2, lines.Count);
-        }
-        finally
-        {
-            PlatformLog.LineWritten -= Any;
-        }
+        Directory.Delete(path + ".tmp");
+        writer.Save();
+        Assert.Equal("newest", File.ReadAllText(path));
+        Assert.Single(told);
     }
 
     [Theory]
