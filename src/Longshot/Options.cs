@@ -102,9 +102,9 @@ public sealed record Options
                     "--levels" => o with { Levels = PositiveInt(arg, Next()) },
                     "--seconds" => o with { Seconds = PositiveFloat(arg, Next()) },
                     "--seed" => o with { Seed = WholeNumber(arg, Next()) },
-                    "--screenshot" => o with { Screenshot = Next() },
-                    "--shots" => o with { Shots = Next() },
-                    "--data-dir" => o with { DataDir = Next() },
+                    "--screenshot" => o with { Screenshot = PathText(arg, Next()) },
+                    "--shots" => o with { Shots = PathText(arg, Next()) },
+                    "--data-dir" => o with { DataDir = PathText(arg, Next()) },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--gallery" => o with { Gallery = true },
                     "--dev" => o with { Dev = true },
@@ -193,9 +193,15 @@ public sealed record Options
         return v;
     }
 
+    private static string PathText(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal)
+            ? throw new FormatException($"{name} needs a path, not '{text}'")
+            : text;
+
     private static float Fraction(string name, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || v > 1)
+        // Written so NaN fails too: every comparison with it is false.
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0f && v <= 1f))
         {
             throw new FormatException($"{name} needs a number from 0 to 1, not '{text}'");
         }
