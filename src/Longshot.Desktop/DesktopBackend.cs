@@ -78,6 +78,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         RaylibLog.Install(host.Context.Log);
         window = new DesktopWindow(new WindowStateFile(WindowStatePath, host.Context.Log), options.Fullscreen, options.LimitFrameRate, options.Title, host.Context.Log);
         window.Open();
+        mouseAndKeys.Attach();
         renderer = new SceneRenderer(host.Context.Log, host.Context.Assets);
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
         host.Scene.Services.Set<IScreenCapture>(this);
@@ -202,6 +203,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         host?.Scene.Services.Set<ITextMeasurer>(ApproximateTextMeasurer.Instance);
         renderer?.Dispose();
         renderer = null;
+        mouseAndKeys.Detach();
         window.Dispose();
         window = null;
     }

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
+using Longshot.Engine.Storage;
 using Longshot.Persistence;
 using Talvo;
 
@@ -14,6 +15,9 @@ namespace Longshot.Core;
 public class GameManager : Manager, IApplicationListener
 {
     private List<Manager> managers = new();
+
+    /// <summary>How long a change to the save rests before it is written; a phase change writes at the end of its frame.</summary>
+    public TimeSpan saveDelay = SaveWriter.DefaultDelay;
 
     public delegate void ActionManager(IManager manager);
 
@@ -75,6 +79,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Lose());
         SendEvent(EventType.MANAGER_LOSE, null);
         SetState(GameState.Lose);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void RePlay()
@@ -82,6 +87,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.RePlay());
         SendEvent(EventType.MANAGER_REPLAY, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void StartGame()
@@ -89,6 +95,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.StartGame());
         SendEvent(EventType.MANAGER_STARTGAME, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void Win()
@@ -96,6 +103,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Win());
         SendEvent(EventType.MANAGER_WIN, null);
         SetState(GameState.Win);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void Next()
@@ -103,6 +111,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Next());
         SendEvent(EventType.MANAGER_NEXT, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     /// <summary>Calls the action on each manager in list order; a destroyed or empty entry is reported and skipped.</summary>
@@ -150,7 +159,8 @@ public class GameManager : Manager, IApplicationListener
         Scene.RequestReload();
     }
 
-    // Focus changes and quitting are the only moments the player's progress reaches the disk.
+    // A lap or level that ended, coins, heroes and switches reach the disk soon after they change; focus
+    // changes and quitting write at once and wait.
     public void OnApplicationFocus(bool hasFocus) => SaveProgress();
 
     public void OnApplicationQuit() => SaveProgress();
@@ -164,6 +174,15 @@ public class GameManager : Manager, IApplicationListener
 
         Run.instance = this;
         Init();
+    }
+
+    /// <summary>After the frame's game logic: starts the write of whatever changed and is due (on a worker thread).</summary>
+    protected override void OnLateUpdate()
+    {
+        if (instance == this)
+        {
+            IPlayerPrefs.SaveIfDue(saveDelay);
+        }
     }
 
     protected override void OnDestroyed()

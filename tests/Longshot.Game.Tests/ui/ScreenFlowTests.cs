@@ -234,6 +234,27 @@ public sealed class ScreenFlowTests : IDisposable
     }
 
     [Fact]
+    public void Esc_while_pulling_takes_the_aim_back_and_only_the_next_esc_pauses()
+    {
+        game.Play();
+        var field = new System.Numerics.Vector2(900f, 500f);
+        game.Script.Press(field).MoveTo(field + new System.Numerics.Vector2(-120f, -60f));
+        game.Frames(3);
+        var controller = game.Scene.FindFirst<ArcherController>()!;
+        Assert.True(controller.isPressed);
+
+        game.Key(Key.Escape);
+        Assert.False(controller.isPressed);
+        Assert.Empty(game.Hud.GetFrames());
+        Assert.Equal(GameState.Playing, GameManager.GameState);
+
+        game.Script.Release();
+        game.Key(Key.Escape);
+        game.SkipInterstitial();
+        Assert.Same(game.Hud.pauseUI, game.Hud.Current);
+    }
+
+    [Fact]
     public void The_shop_buttons_say_plainly_when_the_scene_has_no_shop()
     {
         game.Hud.shopView = null;

@@ -27,7 +27,8 @@ internal sealed class ScreenGame : IDisposable
     private readonly FreshGame world = new();
 
     /// <param name="shots">A folder for the screen tour's pictures, switched on before the scene is built.</param>
-    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, string? shots = null)
+    /// <param name="beforeStart">Runs in the fresh game just before the scene is built (a stored file to start from).</param>
+    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, Action<FreshGame>? beforeStart = null, string? shots = null)
     {
         if (shots is not null)
         {
@@ -44,6 +45,7 @@ internal sealed class ScreenGame : IDisposable
             PrivacyStatement.Accepted = true;
         }
 
+        beforeStart?.Invoke(world);
         Host = world.Start(GameScene.Build, seed);
         Backend = (HeadlessBackend)Host.Backend;
         Frames(2);
