@@ -67,6 +67,9 @@ public sealed class GameContext
     /// <summary>Writes the store, if it was ever opened.</summary>
     public void SaveStorage() => store?.Save();
 
+    /// <summary>Starts writing the store's changes once they have rested for the delay, if it was ever opened.</summary>
+    public void SaveStorageIfDue(TimeSpan delay) => store?.SaveIfDue(delay);
+
     /// <summary>The game's per-run objects, found by type; they live as long as the game, across scene reloads.</summary>
     public ServiceRegistry Services { get; } = new();
 

@@ -98,7 +98,7 @@ public sealed class GameHost : IDisposable
         Backend.Render(Scene);
         Scene.RunRoutines(endOfFrame: true);
         FrameEnded?.Invoke(this);
-        Storage.KeyValueStore.Current.SaveIfDue(SaveDelay);
+        Context.SaveStorageIfDue(SaveDelay);
         Backend.EndFrame();
 
         if (Backend.CloseRequested || Scene.QuitRequested)

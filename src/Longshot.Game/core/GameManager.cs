@@ -179,7 +179,7 @@ public class GameManager : Manager, IApplicationListener
     /// <summary>After the frame's game logic: starts the write of whatever changed and is due (on a worker thread).</summary>
     protected override void OnLateUpdate()
     {
-        if (instance == this)
+        if (Run.instance == this)
         {
             IPlayerPrefs.SaveIfDue(saveDelay);
         }

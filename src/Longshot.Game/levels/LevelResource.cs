@@ -108,7 +108,7 @@ public sealed class LevelResource
             // A save naming a character this game does not have (or one not owned) would leave the
             // player with nobody to fight with.
             var named = IPlayerPrefs.GetString(ArcherData.ARCHER_USED, string.Empty);
-            PlatformLog.Warn($"Progress: the character in use \"{named}\" is not one of yours in this game; using \"{archerDatas[0].id}\"{IPlayerPrefs.KeepAside()}.");
+            GameContext.Running.Log.Warn($"Progress: the character in use \"{named}\" is not one of yours in this game; using \"{archerDatas[0].id}\"{IPlayerPrefs.KeepAside()}.");
             archerDatas[0].Use();
         }
 
@@ -143,7 +143,7 @@ public sealed class LevelResource
         Fit(Settings.LEVEL_MAX, stages[stageMax].levels.Count - 1, fixes);
         if (fixes.Count > 0)
         {
-            PlatformLog.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");
+            GameContext.Running.Log.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");
         }
     }
 

@@ -33,8 +33,12 @@ public static partial class IPlayerPrefs
         }
 
         /// <summary>The writer that keeps the file up with the map <paramref name="current"/> returns; failures are logged.</summary>
-        internal static SaveWriter Writer(Func<Data?> current, string filename) =>
-            new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => PlatformLog.Error($"Could not save {filename}: {problem}"));
+        internal static SaveWriter Writer(Func<Data?> current, string filename)
+        {
+            // The failure is told from the writer's worker, which is outside the game's flow: keep its log.
+            var log = GameContext.Running.Log;
+            return new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => log.Error($"Could not save {filename}: {problem}"), log);
+        }
 
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>
         public static Data? LoadFile(string filename) =>

@@ -101,14 +101,14 @@ public sealed class StorageTests : IDisposable
         Place(thing, path);
 
         // A pipe would block the open forever if it were ever opened: bound the wait.
-        var store = await Task.Run(() => new KeyValueStore(path)).WaitAsync(TimeSpan.FromSeconds(20));
+        var store = await Task.Run(() => new KeyValueStore(path, log)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.False(store.HasKey("coins"));
         Assert.Contains(said, Assert.Single(errors));
         Assert.NotEmpty(Directory.GetFileSystemEntries(dir, "engine.store.damaged-*"));
         store.SetInt("coins", 3);
         store.Save();
-        Assert.Equal(3, new KeyValueStore(path).GetInt("coins"));
+        Assert.Equal(3, new KeyValueStore(path, log).GetInt("coins"));
         Assert.Single(errors);
     }
 
@@ -119,7 +119,7 @@ public sealed class StorageTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             File.WriteAllBytes(path, [9, 9, (byte)i]);
-            Assert.Null(AtomicFile.Read(path, b => TypedMapCodec.Decode("LSDG"u8, b), "Progress"));
+            Assert.Null(AtomicFile.Read(path, b => TypedMapCodec.Decode("LSDG"u8, b), "Progress", log));
         }
 
         var kept = Directory.GetFiles(dir, "DataGame.damaged-*").Select(File.ReadAllBytes).Select(b => b[2]).Order();
@@ -132,7 +132,7 @@ public sealed class StorageTests : IDisposable
         var path = Path.Combine(dir, "engine.store");
         var text = "good";
         var told = new List<string>();
-        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add);
+        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add, log);
         writer.Save();
 
         // The temporary file cannot be made, as on a full or read-only disk.
@@ -158,7 +158,7 @@ public sealed class StorageTests : IDisposable
         Stream stream = medium == "full" && File.Exists("/dev/full")
             ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
             : new FileStream(Path.Combine(dir, "longshot.log"), FileMode.Create, FileAccess.Write);
-        PlatformLog.OpenStream(stream);
+        log.OpenStream(stream);
         if (medium == "gone")
         {
             stream.Dispose();
@@ -166,13 +166,13 @@ public sealed class StorageTests : IDisposable
 
         try
         {
-            PlatformLog.Error("first line");
-            PlatformLog.Warn("second line");
+            log.Error("first line");
+            log.Warn("second line");
             Assert.Equal(new[] { "first line" }, errors);
         }
         finally
         {
-            PlatformLog.CloseFile();
+            log.CloseFile();
         }
     }
 

@@ -7,8 +7,7 @@ using velk;
 
 namespace Longshot.Game.Tests.Velk;
 
-/// <summary>Fetches against a real HTTP server on a free loopback port; the engine store is process-wide, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
+/// <summary>Fetches against a real HTTP server on a free loopback port.</summary>
 public sealed class RemoteFileSyncTests : IDisposable
 {
     private const string Good = "speed=2.5\r\n\r\nname=abc\nflag=TRUE\nunknown=1\na=b=c\nempty=\ncount=3\n";
@@ -38,13 +37,13 @@ public sealed class RemoteFileSyncTests : IDisposable
 
         var probe = Assert.Single(fetched)!;
         Assert.Equal((2.5f, "abc", true, 3, (int?)null), (probe.speed, probe.name, probe.flag, probe.count, probe.optional));
-        Assert.Equal(Good, KeyValueStore.Current.GetString("RemoteFileSync_" + typeof(Probe).FullName));
+        Assert.Equal(Good, fresh.Context.Storage.GetString("RemoteFileSync_" + typeof(Probe).FullName));
         Assert.Contains(fresh.Lines, l => l.Text.EndsWith("Loading " + server.Url(), StringComparison.Ordinal));
         Assert.Empty(Warnings);
 
         // The next start reads the saved store back, with no server at all.
         server.Dispose();
-        KeyValueStore.Current = new KeyValueStore(fresh.PathOf(KeyValueStore.FileName));
+        fresh.Context.Storage = new KeyValueStore(fresh.PathOf(KeyValueStore.FileName), fresh.Log);
         var again = sync.GetData<Probe>()!;
         Assert.Equal((2.5f, "abc", 3), (again.speed, again.name, again.count));
     }
@@ -66,7 +65,7 @@ public sealed class RemoteFileSyncTests : IDisposable
     [MemberData(nameof(BadReplies))]
     public void A_bad_reply_is_refused_in_one_line_and_the_last_good_values_stay(string reply, Func<HttpListenerResponse, CancellationToken, Task> serve, string reason)
     {
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "speed=1.5\nname=before");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "speed=1.5\nname=before");
         using var server = new LocalHttpServer(serve);
 
         sync.FetchData<Probe>(server.Url(), fetched.Add, 0f);
@@ -119,14 +118,14 @@ public sealed class RemoteFileSyncTests : IDisposable
     [Fact]
     public void Stored_text_fills_what_converts_and_reports_the_rest()
     {
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "flag=true\ncount=x\nother=2.5\nspeed=4");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "flag=true\ncount=x\nother=2.5\nspeed=4");
 
         var probe = sync.GetData<Probe>()!;
 
         Assert.Equal((true, 7, 4f), (probe.flag, probe.count, probe.speed));
         Assert.Equal(["Probe: 'x' is not a whole number, so count keeps its value", "Probe: Has not data for other"], Warnings.Order(StringComparer.Ordinal));
 
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "count=1\ncount=2");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "count=1\ncount=2");
         Assert.Null(sync.GetData<Probe>());
     }
 
