@@ -77,7 +77,14 @@ public sealed class GameContext
     public Scene? Scene { get; internal set; }
 
     /// <summary>Makes this the context of the calling flow (and of what it starts from now on).</summary>
-    public void Enter() => Entered.Value = this;
+    public void Enter()
+    {
+        // Setting the value copies the flow's context: only when it changes, so a frame allocates nothing.
+        if (!ReferenceEquals(Entered.Value, this))
+        {
+            Entered.Value = this;
+        }
+    }
 
     /// <summary>Leaves the calling flow without a context, if this one is entered.</summary>
     public void Leave()

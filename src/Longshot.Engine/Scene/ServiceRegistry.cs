@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Longshot.Engine;
 
 /// <summary>
@@ -8,22 +6,40 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class ServiceRegistry
 {
-    private readonly ConcurrentDictionary<Type, object> services = new();
+    private readonly Dictionary<Type, object> services = new();
+    private readonly Lock gate = new();
 
     public void Set<T>(T service)
-        where T : class => services[typeof(T)] = service;
+        where T : class
+    {
+        lock (gate)
+        {
+            services[typeof(T)] = service;
+        }
+    }
 
     public T? Get<T>()
-        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        where T : class
+    {
+        lock (gate)
+        {
+            return services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        }
+    }
 
     public T GetOrCreate<T>(Func<T> create)
         where T : class
     {
-        if (services.TryGetValue(typeof(T), out var s))
+        lock (gate)
         {
-            return (T)s;
-        }
+            if (services.TryGetValue(typeof(T), out var s))
+            {
+                return (T)s;
+            }
 
-        return (T)services.GetOrAdd(typeof(T), _ => create());
+            var made = create();
+            services[typeof(T)] = made;
+            return made;
+        }
     }
 }
