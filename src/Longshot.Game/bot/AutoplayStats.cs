@@ -22,6 +22,12 @@ public sealed class AutoplayStats
     /// <summary>Coins gained during the run (kills, level bonuses).</summary>
     public int Coins { get; internal set; }
 
+    /// <summary>Skills the bot used (each paid use).</summary>
+    public int SkillsUsed { get; internal set; }
+
+    /// <summary>True once the run cleared the campaign's final lap, after which the content only repeats it.</summary>
+    public bool ReachedEndOfContent { get; internal set; }
+
     public long Frames { get; internal set; }
 
     public double WallSeconds { get; internal set; }
@@ -33,5 +39,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
 }

@@ -84,7 +84,7 @@ public class HomeUI : Component
 
         if (coinText is not null)
         {
-            coinText.Text = Settings.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.Text = CoinText.Of(Settings.Coin);
         }
     }
 

@@ -4,6 +4,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
+using Longshot.Parameters;
 using Longshot.Persistence;
 using velk;
 using velk.pooling;
@@ -77,6 +78,8 @@ internal sealed class FreshGame : IDisposable
         ContentLoader.Folder = null;
         ContentLoader.UnloadAll();
         EventDispatcher.Instance.RemoveAllListeners();
+        Formular.ReleaseInstance();
+        UpgraderResource.Forget();
     }
 
     private void Record(LogLevel level, string text) => Lines.Add((level, text));
