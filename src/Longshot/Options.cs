@@ -29,6 +29,8 @@ public sealed record Options
 
     public float? AdsFill { get; init; }
 
+    public string? RemoteConfig { get; init; }
+
     /// <summary>With --autoplay: how clumsy the bot is (1 as built; about 4 plays like a casual player).</summary>
     public float? BotSkill { get; init; }
 
@@ -60,6 +62,8 @@ public sealed record Options
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --gallery           show every sprite and widget, play each sound on click
           --ads-fill X        fill rate of the house ads, 0..1 (default 1; 0 makes every ad load fail)
+          --remote-config URL fetch tuning (free-coin reward, house-ad fill) from an http(s) key=value file;
+                              the last good file is kept and used at the next start (off unless given)
           --bot-skill X       with --autoplay: the bot's error and reaction time times X (1 as built,
                               about 4 plays like a casual player)
           --hero ID           with --autoplay: play as this hero (owned and in use for the data folder)
@@ -105,6 +109,7 @@ public sealed record Options
                     "--gallery" => o with { Gallery = true },
                     "--dev" => o with { Dev = true },
                     "--ads-fill" => o with { AdsFill = Fraction(arg, Next()) },
+                    "--remote-config" => o with { RemoteConfig = WebAddress(arg, Next()) },
                     "--bot-skill" => o with { BotSkill = Multiplier(arg, Next()) },
                     "--hero" => o with { Hero = NonEmpty(arg, Next()) },
                     "--report" => o with { Report = NonEmpty(arg, Next()) },
@@ -157,6 +162,11 @@ public sealed record Options
 
     private static string OneOf(string name, string text, string[] allowed) =>
         Array.IndexOf(allowed, text) >= 0 ? text : throw new FormatException($"{name} needs one of {string.Join(", ", allowed)}, not '{text}'");
+
+    private static string WebAddress(string name, string text) =>
+        velk.HttpText.WebAddress(text) is not null
+            ? text
+            : throw new FormatException($"{name} needs an http or https address, not '{text}'");
 
     private static int WholeNumber(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)

@@ -12,6 +12,7 @@ using Longshot.Scenes;
 using Longshot.Scenes.UI;
 using Longshot.Services.Ads.House;
 using Longshot.Services.Platform;
+using Longshot.Services.Remote;
 
 var (options, error) = Options.Parse(args);
 if (options is null)
@@ -189,6 +190,8 @@ internal static class Launcher
     private static void ConfigureServices(Options options)
     {
         HouseAdNetwork.Instance.FillRate = options.AdsFill ?? 1f;
+        Tuning.AdsFillFixed = options.AdsFill is not null;
+        RemoteConfig.CommandLineAddress = options.RemoteConfig;
 
         // Only a person's own windowed run opens the browser; bots, screenshots and CI only record.
         if (!options.Headless && !options.Autoplay && options.Shots is null)

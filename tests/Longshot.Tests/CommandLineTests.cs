@@ -18,6 +18,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--shots", "{file}"], "is a file; it needs a folder" },
         { ["--shots", ""], "--shots needs a path" },
         { ["--ads-fill", "NaN"], "--ads-fill needs a number from 0 to 1" },
+        { ["--remote-config", "file:///etc/passwd"], "--remote-config needs an http or https address" },
+        { ["--remote-config", "tuning.txt"], "--remote-config needs an http or https address" },
     };
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
