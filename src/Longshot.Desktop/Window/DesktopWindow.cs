@@ -39,6 +39,28 @@ internal sealed class DesktopWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.Fit(Width, Height);
 
+    /// <summary>Whether the buffer swap waits for the display's refresh; switched at once.</summary>
+    public bool VSync
+    {
+        get => open && Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (!open || value == VSync)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
     public void Open()
     {
         if (Native.DisplayProbe.Problem() is { } problem)
