@@ -65,6 +65,13 @@ public sealed class AchievementSystem
         return scene.Services.GetOrCreate(static () => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(DataFolder.Path)));
     }
 
+    /// <summary>
+    /// Tells the scene's achievements what happened, when the scene has them (a fight built on its own,
+    /// as a test builds one, has none and reports nothing).
+    /// </summary>
+    public static void Report(Scene scene, AchievementEvent eventType, double value) =>
+        scene?.Services.Get<AchievementSystem>()?.TriggerEvent(eventType, new SecuredDouble(value));
+
     public List<Achievement> GetAllAchievement() => achievements;
 
     public void LoadAchievements()

@@ -27,6 +27,9 @@ public class HUD1 : HUD
     public RateMePopup? rateMePopup;
     public YesNoPopup? yesNoPopup;
 
+    /// <summary>The achievements screen, opened from the trophy on the home screen.</summary>
+    public MonoFrame? achievementsView;
+
     /// <summary>The HUD of the running scene: the recorded one, else the first found in the scene.</summary>
     public static HUD1? Instance
     {
@@ -58,6 +61,8 @@ public class HUD1 : HUD
     public void ShowShopView(string? idTab) => Open(shopView, "Shop", idTab, pauseCurrent: true);
 
     public void ShowPause() => Open(pauseUI, "Pause screen", null, pauseCurrent: true);
+
+    public void ShowAchievements() => Open(achievementsView, "Achievements screen", null, pauseCurrent: true);
 
     public void ShowYesNoPopup(string? yesText, string? noText, string? title, Action? actionYes, Action? actionNo)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
@@ -77,6 +78,7 @@ public sealed class AutoplayBot
     private bool waiting;
     private double levelStartedAt;
     private int startCoins;
+    private int startStars;
     private int levelShots;
     private int levelHits;
     private int levelHeads;
@@ -130,6 +132,7 @@ public sealed class AutoplayBot
         events.AddListener(EventType.MANAGER_NEXT, onNext, 0);
         events.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
         startCoins = Settings.Coin;
+        startStars = StarsCollected();
         wall.Start();
         HookLap();
     }
@@ -208,6 +211,20 @@ public sealed class AutoplayBot
 
         gesture.Plan(press, end, random.Next(PullMin, PullMax + 1), random.Next(HoldMin, HoldMax + 1));
         gesture.Apply(input);
+    }
+
+    private static int StarsCollected()
+    {
+        var total = 0;
+        if (Scene.Current?.Services.Get<AchievementSystem>() is { } system)
+        {
+            foreach (var a in system.achievements)
+            {
+                total += a.collectedCount;
+            }
+        }
+
+        return total;
     }
 
     private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
@@ -455,6 +472,7 @@ public sealed class AutoplayBot
         }
 
         Stats.Coins = Settings.Coin - startCoins;
+        Stats.StarsCollected = StarsCollected() - startStars;
         var level = levels?.CurrentLevel;
         var line = level is null
             ? $"level ?: {(won ? "won" : "lost")}"

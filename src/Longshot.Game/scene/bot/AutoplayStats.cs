@@ -22,6 +22,9 @@ public sealed class AutoplayStats
     /// <summary>Coins gained during the run (kills, level bonuses).</summary>
     public int Coins { get; internal set; }
 
+    /// <summary>Achievement stars collected during the run.</summary>
+    public int StarsCollected { get; internal set; }
+
     public long Frames { get; internal set; }
 
     public double WallSeconds { get; internal set; }
@@ -33,5 +36,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
 }

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Scenes.Achievements;
 using Longshot.Scenes.Ads;
 using Longshot.Scenes.Privacy;
 using Longshot.Scenes.Shop;
@@ -66,6 +67,7 @@ public static class GameUI
         hud.rateMePopup = RateMePopupBuilder.Build(t);
         hud.shopView = ShopBuilder.Build(t);
         hud.enounghCoin = EnounghCoinBuilder.Build(t);
+        hud.achievementsView = AchievementsFrameBuilder.Build(t);
 
         // The yes/no popup answers over any other frame, so it is built last and drawn on top.
         hud.yesNoPopup = YesNoPopupBuilder.Build(t);
