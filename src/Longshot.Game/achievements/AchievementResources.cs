@@ -14,10 +14,13 @@ public sealed class AchievementResources
     public Achievement[] achievements = [];
 
     /// <summary>Reads and checks the catalogue file; a problem is a <see cref="ContentException"/> naming its place.</summary>
-    public static AchievementResources Load()
+    public static AchievementResources Load() => Read(ContentLoader.PathOf(ResourcePath));
+
+    /// <summary>Reads and checks a catalogue file at any path.</summary>
+    public static AchievementResources Read(string file)
     {
-        var loaded = ContentLoader.Read(ContentLoader.PathOf(ResourcePath), AchievementResourcesJson.Default.AchievementResources);
-        AchievementResourcesValidator.Validate(loaded, ResourcePath + ".json");
+        var loaded = ContentLoader.Read(file, AchievementResourcesJson.Default.AchievementResources);
+        AchievementResourcesValidator.Validate(loaded, Path.GetFileName(file));
         return loaded;
     }
 }

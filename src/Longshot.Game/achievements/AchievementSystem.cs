@@ -99,6 +99,8 @@ public sealed class AchievementSystem
 
             a.Index = index++;
         }
+
+        BadgeChanged.Invoke(BadgeCount);
     }
 
     public void ActivateAchievement(Achievement a)
