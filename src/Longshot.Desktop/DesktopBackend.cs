@@ -76,6 +76,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         RaylibLog.Install();
         window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.LimitFrameRate, options.Title);
         window.Open();
+        mouseAndKeys.Attach();
         renderer = new SceneRenderer();
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
         host.Scene.Services.Set<IScreenCapture>(this);
@@ -200,6 +201,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         host?.Scene.Services.Set<ITextMeasurer>(ApproximateTextMeasurer.Instance);
         renderer?.Dispose();
         renderer = null;
+        mouseAndKeys.Detach();
         window.Dispose();
         window = null;
     }

@@ -35,7 +35,7 @@ else
 fi
 
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test "$here" "$@"
+    xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" dotnet test "$here" "$@"
 else
     [ -n "${DISPLAY:-}" ] || echo "xvfb-run not found and no DISPLAY: the window tests will skip" >&2
     dotnet test "$here" "$@"

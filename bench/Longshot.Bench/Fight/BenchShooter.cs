@@ -1,8 +1,8 @@
 using System.Numerics;
+using Longshot.Bot;
 using Longshot.Combat;
 using Longshot.Engine.Input;
 using Longshot.Levels;
-using Longshot.Scenes.Bot;
 
 namespace Longshot.Bench.Fight;
 

@@ -46,6 +46,13 @@ internal sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException($"The window cannot open: {problem}.");
         }
 
+        // The display can still go away between that question and raylib's start (a virtual X server
+        // that resets when its last client leaves), and raylib does not survive that: start GLFW first.
+        if (Native.Glfw.Start() is { } refused)
+        {
+            throw new WindowUnavailableException($"The window cannot open: {refused}.");
+        }
+
         var saved = file.Load();
 
         // Opened hidden, placed, then shown: the player never sees it jump.

@@ -11,6 +11,7 @@ public sealed class InputState
     private readonly bool[] keysDown = new bool[(int)Key.Count];
     private readonly bool[] keysUp = new bool[(int)Key.Count];
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] keysConsumed = new bool[(int)Key.Count];
     private Vector2 previousPosition;
 
     public Vector2 PointerPosition { get; private set; }
@@ -26,6 +27,9 @@ public sealed class InputState
     /// <summary>Released during this frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>The secondary button (the mouse's right button) was pressed during this frame.</summary>
+    public bool SecondaryDown { get; private set; }
+
     /// <summary>Wheel steps this frame, positive away from the player.</summary>
     public float Wheel { get; private set; }
 
@@ -40,9 +44,17 @@ public sealed class InputState
         PointerUp ? TouchPhase.Ended :
         PointerDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
 
-    public bool KeyDown(Key key) => keysDown[(int)key];
+    /// <summary>Pressed this frame, unless someone already took this press (<see cref="Consume"/>).</summary>
+    public bool KeyDown(Key key) => keysDown[(int)key] && !keysConsumed[(int)key];
 
-    public bool KeyUp(Key key) => keysUp[(int)key];
+    /// <summary>Let go this frame, unless someone took the press it ends.</summary>
+    public bool KeyUp(Key key) => keysUp[(int)key] && !keysConsumed[(int)key];
+
+    /// <summary>
+    /// Takes the key's current press: nobody else hears it go down (later this frame) or come up. One
+    /// press does one thing; the next press is heard again.
+    /// </summary>
+    public void Consume(Key key) => keysConsumed[(int)key] = true;
 
     public bool KeyHeld(Key key) => keysHeld[(int)key];
 
@@ -52,6 +64,7 @@ public sealed class InputState
         previousPosition = PointerPosition;
         PointerDown = false;
         PointerUp = false;
+        SecondaryDown = false;
         Wheel = 0;
         Array.Clear(keysDown);
         Array.Clear(keysUp);
@@ -77,6 +90,8 @@ public sealed class InputState
         PointerHeld = false;
     }
 
+    public void PressSecondary() => SecondaryDown = true;
+
     public void Scroll(float steps) => Wheel += steps;
 
     public void SetKey(Key key, bool held)
@@ -85,6 +100,7 @@ public sealed class InputState
         if (held && !keysHeld[i])
         {
             keysDown[i] = true;
+            keysConsumed[i] = false;
         }
         else if (!held && keysHeld[i])
         {
@@ -99,6 +115,7 @@ public sealed class InputState
     {
         PointerHeld = false;
         PointerDown = false;
+        SecondaryDown = false;
         Array.Clear(keysHeld);
     }
 }

@@ -19,5 +19,8 @@ public enum Key
     RightAlt,
     F,
     H,
+
+    /// <summary>Either shift key.</summary>
+    Shift,
     Count,
 }

@@ -53,6 +53,11 @@ public sealed class ScriptedInput
 
     public ScriptedInput KeyPress(Key key) => Then(s => s.SetKey(key, true)).Then(s => s.SetKey(key, false));
 
+    /// <summary>A press of the secondary (right) button; the primary one stays as it is.</summary>
+    public ScriptedInput RightClick() => Then(static s => s.PressSecondary());
+
+    public ScriptedInput Hold(Key key, bool held = true) => Then(s => s.SetKey(key, held));
+
     public ScriptedInput Scroll(float steps) => Then(s => s.Scroll(steps));
 
     public void Clear() => steps.Clear();

@@ -34,6 +34,7 @@ public class ArcherAnimation : Component
     private readonly Action<Vector2> onAttack;
     private readonly Action<float> onRotation;
     private readonly Action<Vector2> onPrepare;
+    private readonly Action<Vector2> onCancel;
     private readonly Action onDie;
     private readonly List<Body> limbs = new();
     private readonly ReturnToRest returnToRest;
@@ -43,6 +44,7 @@ public class ArcherAnimation : Component
         onAttack = Attack;
         onRotation = SetRotation;
         onPrepare = Prepare;
+        onCancel = Lower;
         onDie = OnDie;
         returnToRest = new ReturnToRest(this);
     }
@@ -75,6 +77,9 @@ public class ArcherAnimation : Component
     /// <summary>The bow is drawn; where the press was does not matter.</summary>
     public void Prepare(Vector2 p) => SetPose(idle: false, attack: true);
 
+    /// <summary>The aim was taken back: the bow comes down without a shot.</summary>
+    public void Lower(Vector2 p) => Idle();
+
     /// <summary>Turns the aiming part back to <paramref name="angle"/>, along the shorter arc, a fixed step per frame.</summary>
     public IEnumerator StartShoot(float angle, float speedAnimation) =>
         new ReturnToRest(this).Restart(angle, speedAnimation);
@@ -103,6 +108,7 @@ public class ArcherAnimation : Component
             archerController.attackEvent.AddListener(onAttack);
             archerController.rotationEvent.AddListener(onRotation);
             archerController.pointerDown.AddListener(onPrepare);
+            archerController.aimCancelled.AddListener(onCancel);
         }
 
         archer?.dieEvent.AddListener(onDie);
@@ -116,6 +122,7 @@ public class ArcherAnimation : Component
             archerController.attackEvent.RemoveListener(onAttack);
             archerController.rotationEvent.RemoveListener(onRotation);
             archerController.pointerDown.RemoveListener(onPrepare);
+            archerController.aimCancelled.RemoveListener(onCancel);
         }
 
         archer?.dieEvent.RemoveListener(onDie);

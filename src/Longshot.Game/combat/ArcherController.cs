@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Core;
 using Longshot.Engine;
+using Longshot.Engine.Input;
 using Longshot.Sound;
 
 namespace Longshot.Combat;
@@ -10,6 +11,11 @@ namespace Longshot.Combat;
 /// point sets the power (by the length of the pull) and the angle (opposite the pull, like a drawn
 /// string); the dots preview the first moments of the flight; the release publishes the launch
 /// velocity. It listens only while the game is playing; otherwise it holds whatever state it is in.
+/// <para>
+/// An aim can be taken back: the right button or Esc while pulling, or letting go inside a small dead
+/// zone around the press point, shoots nothing and costs no wait before the next press. Holding Shift
+/// while pulling makes the pull count half, for fine corrections.
+/// </para>
 /// </summary>
 public sealed class ArcherController : Component
 {
@@ -31,11 +37,20 @@ public sealed class ArcherController : Component
     /// <summary>Shortest time between two accepted presses, in seconds.</summary>
     public float timeRate = 0.5f;
 
+    /// <summary>A release this close to the press point (screen pixels) takes the aim back.</summary>
+    public float deadZone = 20f;
+
+    /// <summary>How much of the finger's movement counts while Shift is held.</summary>
+    public float fineAimFactor = 0.5f;
+
     public readonly CallbackList<Vector2> attackEvent = new();
     public readonly CallbackList<float> rotationEvent = new();
     public readonly CallbackList<Vector2> pointerDown = new();
     public readonly CallbackList<Vector2> pointerDrag = new();
     public readonly CallbackList<Vector2> pointerUp = new();
+
+    /// <summary>Raised with the pointer position when an aim is taken back without a shot.</summary>
+    public readonly CallbackList<Vector2> aimCancelled = new();
 
     public float power;
     public float angle;
@@ -45,6 +60,12 @@ public sealed class ArcherController : Component
     public float countTime;
 
     private Vector2[] linePoints = [];
+
+    // What the pull counts of the finger: the finger minus what Shift held back.
+    private Vector2 fineOffset;
+    private Vector2 lastPointer;
+    private Vector2 aimPoint;
+    private float countBeforePress;
 
     public Vector2 PointAttack => (arrow ?? Transform).Position;
 
@@ -109,12 +130,17 @@ public sealed class ArcherController : Component
             return;
         }
 
-        var pointer = Scene.Input.PointerPosition;
+        var input = Scene.Input;
+        var pointer = input.PointerPosition;
         if (InputUtils.PointerDown() && countTime > timeRate)
         {
             isPressed = true;
+            countBeforePress = countTime;
             countTime = 0f;
             touchDown = pointer;
+            aimPoint = pointer;
+            lastPointer = pointer;
+            fineOffset = Vector2.Zero;
             pointerDown.Invoke(pointer);
             SoundManager.Instance?.PlayBowSound();
         }
@@ -124,8 +150,22 @@ public sealed class ArcherController : Component
             return;
         }
 
+        if (input.SecondaryDown || input.KeyDown(Key.Escape))
+        {
+            // This Esc takes the aim back; it does not also pause the lap.
+            input.Consume(Key.Escape);
+            CancelAim(pointer);
+            return;
+        }
+
         if (InputUtils.PointerUp())
         {
+            if (Vector2.Distance(touchDown, aimPoint) <= deadZone)
+            {
+                CancelAim(pointer);
+                return;
+            }
+
             HideLine();
             isPressed = false;
             attackEvent.Invoke(GamePhysic.GetVelocity0(power, angle));
@@ -137,7 +177,26 @@ public sealed class ArcherController : Component
             return;
         }
 
-        Aim(pointer);
+        Aim(FollowFinger(pointer, input.KeyHeld(Key.Shift)));
+    }
+
+    /// <summary>Ends the aim without a shot: the preview goes at once and the next press is welcome at once.</summary>
+    public void CancelAim(Vector2 pointer)
+    {
+        if (!isPressed)
+        {
+            return;
+        }
+
+        HideLine();
+        isPressed = false;
+        power = 0f;
+        angle = 0f;
+
+        // The press that started this aim came after the wait was over; taking it back gives that time back.
+        countTime += countBeforePress;
+        pointerUp.Invoke(pointer);
+        aimCancelled.Invoke(pointer);
     }
 
     protected override void OnDestroyed()
@@ -148,6 +207,20 @@ public sealed class ArcherController : Component
         }
 
         listLine.Clear();
+    }
+
+    // The point the pull is measured to. Without Shift it is the finger itself; with Shift each
+    // movement counts by the fine factor, and letting Shift go keeps what was aimed so far.
+    private Vector2 FollowFinger(Vector2 pointer, bool fine)
+    {
+        if (fine)
+        {
+            fineOffset += (pointer - lastPointer) * (1f - fineAimFactor);
+        }
+
+        lastPointer = pointer;
+        aimPoint = pointer - fineOffset;
+        return aimPoint;
     }
 
     private void Aim(Vector2 pointer)

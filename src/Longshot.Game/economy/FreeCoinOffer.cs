@@ -1,4 +1,4 @@
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.UI;
 
 namespace Longshot.Economy;

@@ -2,7 +2,8 @@ using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
-using Longshot.Services;
+using Longshot.Parameters;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 using Talvo;
 
@@ -20,10 +21,18 @@ public class Game : Manager
     /// <summary>Everything a lap builds is created under this object.</summary>
     public SceneObject? content;
 
+    private UpgraderResource? activated;
+
     public static Game? Instance => GameManager.Instance?.GetManager<Game>();
 
     public override void Init()
     {
+        // The skills' totals take their upgraders' values before anything reads them; a scene built
+        // again after a trip home wakes them again, and its destruction below unplugs them.
+        var upgraders = UpgraderResource.Instance;
+        upgraders.Wakeup(Settings.Store, Formular.Instance);
+        upgraders.OnActivate();
+        activated = upgraders;
         LevelResource.Instance.Initialize();
         Media.Initialize();
         SoundManager.Instance?.PlayMainTheme();
@@ -116,6 +125,13 @@ public class Game : Manager
         Settings.CurrentLevel = next.level.Index;
         Settings.CurrentLap = next.Index;
         Settings.CurrentStage = next.level.stage.Index;
+    }
+
+    protected override void OnDestroyed()
+    {
+        activated?.OnDeactivate();
+        activated = null;
+        base.OnDestroyed();
     }
 
     // A debug shortcut: Space skips the running lap without touching the game state.

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.UI;
 using Talvo;
 

@@ -7,7 +7,8 @@ namespace Talvo;
 /// <summary>The settings kept in the engine's key-value store, written through to it at once.</summary>
 public static partial class Settings
 {
-    private static KeyValueStore Store => KeyValueStore.Current;
+    /// <summary>The engine's key-value store the settings (and the skills' upgrade levels) live in.</summary>
+    internal static KeyValueStore Store => KeyValueStore.Current;
 
     public static float MusicVolume
     {

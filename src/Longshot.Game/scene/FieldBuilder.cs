@@ -1,9 +1,11 @@
 using System.Numerics;
 using Longshot.Combat;
+using Longshot.Combat.Scenery;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Scenes.Figures;
 
 namespace Longshot.Scenes;
 

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Scenes.Templates;
 using velk.pooling;
 
 namespace Longshot.Scenes;
@@ -25,7 +26,7 @@ public static class FightTemplates
 
     public static Template MyArcherTemplate { get; } = new(MyArcher, scene => PlayerArcherTemplate.Build(scene, DotTemplate));
 
-    public static Template EnemyTemplate { get; } = new(Enemy, Scenes.EnemyTemplate.Build);
+    public static Template EnemyTemplate { get; } = new(Enemy, Templates.EnemyTemplate.Build);
 
     public static Template WeaponTemplate { get; } = new(Weapon, ArrowTemplate.Build);
 

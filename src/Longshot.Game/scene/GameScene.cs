@@ -4,6 +4,8 @@ using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
+using Longshot.Scenes.Feel;
+using Longshot.Services.Remote;
 using Longshot.Sound;
 using Longshot.UI;
 using velk.pooling;
@@ -27,6 +29,8 @@ public static class GameScene
 
     public static void Build(Scene scene, bool startIntoStoredLap)
     {
+        // First, so the screens below are built with the tuned values.
+        RemoteConfig.Start(scene);
         FightLayers.Apply();
         var camera = scene.CreateObject("Main Camera");
         camera.Add<Camera>();

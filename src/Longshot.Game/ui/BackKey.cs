@@ -1,7 +1,8 @@
 using Longshot.Engine;
 using Longshot.Engine.Input;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Consent;
 
 namespace Longshot.UI;
 

@@ -5,7 +5,8 @@ using Longshot.Engine;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
-using Longshot.Services;
+using Longshot.Services.Ads;
+using Longshot.Services.Remote;
 using Talvo;
 
 namespace Longshot.UI;
@@ -56,7 +57,7 @@ public class HomeUI : Component
     /// <summary>Free coins for a rewarded video; the counter counts up as the coins fly in.</summary>
     public void AddCoin()
     {
-        var c = Constants.CoinFree;
+        var c = Tuning.FreeCoins;
         if (Media.RewardedLoaded)
         {
             Media.Show(Ads.Type.Rewarded, () =>
@@ -86,7 +87,7 @@ public class HomeUI : Component
 
         if (coinText is not null)
         {
-            coinText.Text = Settings.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.Text = CoinText.Of(Settings.Coin);
         }
     }
 

@@ -1,5 +1,5 @@
 using Longshot.Core;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 using LevelGame = Longshot.Levels.Game;
 

@@ -1,4 +1,4 @@
-using Longshot.Services;
+using Longshot.Services.Platform;
 
 namespace Longshot.UI;
 

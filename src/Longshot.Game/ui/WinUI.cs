@@ -3,7 +3,7 @@ using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Levels;
-using Longshot.Services;
+using Longshot.Services.Ads;
 using Longshot.Sound;
 
 namespace Longshot.UI;

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot;
+namespace velk;
 
 /// <summary>
 /// The on-screen log of test builds: a label that collects lines. One per scene; <see cref="Instance"/>

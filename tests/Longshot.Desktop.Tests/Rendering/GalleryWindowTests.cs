@@ -1,5 +1,6 @@
 using Longshot.Desktop.Tests.Support;
 using Longshot.Desktop.Window;
+using Longshot.Gallery;
 using Longshot.Scenes;
 
 namespace Longshot.Desktop.Tests.Rendering;

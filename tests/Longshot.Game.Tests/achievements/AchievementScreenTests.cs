@@ -5,7 +5,7 @@ using Longshot.Core;
 using Longshot.Engine.UI;
 using Longshot.Game.Tests.UI;
 using Longshot.Persistence;
-using Longshot.Scenes.Bot;
+using Longshot.Bot;
 using Longshot.Values;
 using Talvo;
 

@@ -32,7 +32,7 @@ public sealed class ArcherControllerTests : IDisposable
     [InlineData(100f, -100f, 14.1421f, 90f)]
     [InlineData(100f, 100f, 14.1421f, -20f)]
     [InlineData(-100f, 20f, 10.198f, -11.3099f)]
-    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(-21f, 0f, 2.1f, 0f)]
     public void A_pull_sets_the_power_by_its_length_and_the_angle_against_its_direction(float dx, float dy, float power, float angle)
     {
         arena.Script.Drag(PressAt, PressAt + new Vector2(dx, dy), moves: 4);
@@ -89,31 +89,83 @@ public sealed class ArcherControllerTests : IDisposable
         Assert.Equal(MathF.Atan2(launch.Y - (9.81f * 0.1f), launch.X) * GamePhysic.Rad2Deg, arrow.Transform.Rotation, 0);
     }
 
-    [Fact]
-    public void A_tap_shoots_with_no_power_and_the_arrow_drops_from_the_launch_point()
+    public enum TakeBack
     {
-        arena.Script.Click(PressAt);
+        RightButton,
+        Escape,
+        ReleaseInDeadZone,
+    }
+
+    [Theory]
+    [InlineData(TakeBack.RightButton)]
+    [InlineData(TakeBack.Escape)]
+    [InlineData(TakeBack.ReleaseInDeadZone)]
+    public void An_aim_taken_back_shoots_nothing_hides_the_preview_at_once_and_costs_no_wait(TakeBack how)
+    {
+        var line = player.Object.Get<LineRenderer>()!;
+        var pull = how == TakeBack.ReleaseInDeadZone ? new Vector2(-12f, -15f) : new Vector2(-110f, -60f);
+        arena.Script.Press(PressAt).MoveTo(PressAt + pull);
         arena.Frames(3);
-        var arrow = Assert.Single(arena.ActiveCopies(CombatTemplates.Arrow.Name));
-        var start = controller.PointAttack;
+        Assert.True(controller.listLine[0].ActiveSelf);
 
-        arena.Frames(10);
+        switch (how)
+        {
+            case TakeBack.RightButton:
+                arena.Script.RightClick();
+                break;
+            case TakeBack.Escape:
+                arena.Script.Hold(Engine.Input.Key.Escape);
+                break;
+            default:
+                arena.Script.Release();
+                break;
+        }
 
-        Assert.Equal(Vector2.Zero, Assert.Single(shots));
-        Assert.Equal(start.X, arrow.Transform.Position.X, 4);
-        Assert.True(arrow.Transform.Position.Y < start.Y - 0.1f);
+        arena.Frames(1);
+        Assert.False(controller.isPressed);
+        Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
+        Assert.Equal(0, line.PositionCount);
+
+        // Letting go of the button (and of Esc) afterwards shoots nothing either.
+        arena.Script.Hold(Engine.Input.Key.Escape, false).Release();
+        arena.Frames(4);
+        Assert.Empty(shots);
+        Assert.Empty(arena.ActiveCopies(CombatTemplates.Arrow.Name));
+
+        // The next pull is accepted at once: the taken-back press started no wait.
+        arena.Script.Drag(PressAt, PressAt + new Vector2(-100f, 0f), moves: 2);
+        arena.Frames(4);
+        Assert.Single(shots);
+    }
+
+    [Theory]
+    [InlineData(false, false, 14.1421f, 45f)]
+    [InlineData(true, true, 7.0711f, 45f)]
+    [InlineData(false, true, 11.1803f, 26.5651f)]
+    public void Shift_halves_what_the_pull_does_while_it_is_held(bool firstHalf, bool secondHalf, float power, float angle)
+    {
+        // Left 100 pixels, then down 100; Shift may be held for either half. Letting it go keeps what was aimed.
+        var mid = PressAt + new Vector2(-100f, 0f);
+        arena.Script.Hold(Engine.Input.Key.Shift, firstHalf).Press(PressAt).MoveTo(PressAt + new Vector2(-50f, 0f)).MoveTo(mid);
+        arena.Script.Hold(Engine.Input.Key.Shift, secondHalf).MoveTo(mid + new Vector2(0f, -50f)).MoveTo(mid + new Vector2(0f, -100f)).Release();
+        arena.Frames(9);
+
+        Assert.Single(shots);
+        Assert.Equal(power, controller.power, 3);
+        Assert.Equal(angle, controller.angle, 3);
     }
 
     [Fact]
     public void A_press_within_half_a_second_of_the_last_one_starts_no_aim()
     {
-        arena.Script.Click(PressAt).Click(PressAt);
-        arena.Frames(6);
+        var pull = PressAt + new Vector2(-80f, 0f);
+        arena.Script.Drag(PressAt, pull, moves: 1).Drag(PressAt, pull, moves: 1);
+        arena.Frames(8);
         Assert.Single(shots);
 
         arena.Frames(30);
-        arena.Script.Click(PressAt);
-        arena.Frames(3);
+        arena.Script.Drag(PressAt, pull, moves: 1);
+        arena.Frames(4);
         Assert.Equal(2, shots.Count);
     }
 
@@ -170,8 +222,9 @@ public sealed class ArcherControllerTests : IDisposable
     [Fact]
     public void The_bow_sound_plays_on_each_accepted_press()
     {
-        arena.Script.Click(PressAt).Click(PressAt);
-        arena.Frames(6);
+        var pull = PressAt + new Vector2(-80f, 0f);
+        arena.Script.Drag(PressAt, pull, moves: 1).Drag(PressAt, pull, moves: 1);
+        arena.Frames(8);
 
         Assert.Single(arena.SoundsPlayed(), name => name == "sfx/bow_draw");
     }

@@ -4,7 +4,9 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
+using Longshot.Parameters;
 using Longshot.Persistence;
+using Longshot.Services.Remote;
 using velk;
 using velk.pooling;
 
@@ -77,6 +79,10 @@ internal sealed class FreshGame : IDisposable
         ContentLoader.Folder = null;
         ContentLoader.UnloadAll();
         EventDispatcher.Instance.RemoveAllListeners();
+        Formular.ReleaseInstance();
+        UpgraderResource.Forget();
+        Tuning.Reset();
+        RemoteConfig.CommandLineAddress = null;
     }
 
     private void Record(LogLevel level, string text) => Lines.Add((level, text));

@@ -7,6 +7,7 @@ using Longshot.Engine.Hosting;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Scenes;
+using Longshot.Scenes.UI.Shop;
 using Longshot.Sound;
 using Longshot.UI;
 using Talvo;

@@ -1,6 +1,6 @@
 using Longshot.Core;
 using Longshot.Economy;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
 using Talvo;
 
 namespace Longshot.Game.Tests.Economy;

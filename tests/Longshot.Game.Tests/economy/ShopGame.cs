@@ -3,7 +3,7 @@ using Longshot.Economy;
 using Longshot.Engine.UI;
 using Longshot.Game.Tests.UI;
 using Longshot.Levels;
-using Longshot.Services;
+using Longshot.Services.Analytics;
 using Longshot.Sound;
 
 namespace Longshot.Game.Tests.Economy;

@@ -4,8 +4,8 @@ using Longshot.Economy;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
 using Talvo;
 
 namespace Longshot.Game.Tests.Economy;

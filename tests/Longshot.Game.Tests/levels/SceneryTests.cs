@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Combat;
+using Longshot.Combat.Scenery;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Content;

@@ -84,6 +84,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new object?[] { 40, 65, -35 }, events.Select(e => e.Data));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 25, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -25, int.MinValue)]
+    public void The_balance_stops_at_the_ends_of_its_range_instead_of_wrapping_round(int start, int added, int expected)
+    {
+        Settings.Coin = start;
+        Settings.AddCoin(added);
+
+        Assert.Equal(expected, Settings.Coin);
+        Settings.Coin = start;
+        Settings.SpendCoin(-added);
+        Assert.Equal(expected, Settings.Coin);
+    }
+
     [Fact]
     public void The_sound_switches_are_stored_before_they_are_announced_with_their_value()
     {

@@ -1,5 +1,6 @@
 using Longshot.Combat;
 using Longshot.Scenes;
+using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 

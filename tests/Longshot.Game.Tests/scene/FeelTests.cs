@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Scenes;
+using Longshot.Scenes.Feel;
 
 namespace Longshot.Game.Tests.Scenes;
 

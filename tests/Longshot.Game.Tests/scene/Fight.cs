@@ -25,10 +25,10 @@ internal sealed class Fight : IDisposable
         }
 
         // Ads of its own: nothing another test left showing on the process-wide house network.
-        Longshot.Services.Media.Reset(new Longshot.Services.AdNetwork.HouseAdNetwork());
+        Longshot.Services.Ads.Media.Reset(new Longshot.Services.Ads.House.HouseAdNetwork());
 
         // A returning player: the privacy statement was answered on an earlier launch.
-        Longshot.Services.PrivacyStatement.Accepted = true;
+        Longshot.Services.Consent.PrivacyStatement.Accepted = true;
         Host = world.Start(play ? GameScene.BuildAndPlay : GameScene.Build, seed);
         Backend = (HeadlessBackend)Host.Backend;
     }
@@ -94,7 +94,7 @@ internal sealed class Fight : IDisposable
 
     public void Dispose()
     {
-        Longshot.Services.Media.Reset(Longshot.Services.AdNetwork.HouseAdNetwork.Instance);
+        Longshot.Services.Ads.Media.Reset(Longshot.Services.Ads.House.HouseAdNetwork.Instance);
         LevelResource.Forget();
         world.Dispose();
     }

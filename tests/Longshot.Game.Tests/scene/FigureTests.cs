@@ -5,6 +5,7 @@ using Longshot.Engine;
 using Longshot.Engine.Physics;
 using Longshot.Levels;
 using Longshot.Scenes;
+using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 

@@ -4,6 +4,7 @@ using Longshot.Core;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Scenes;
+using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 

@@ -1,4 +1,5 @@
 using Longshot.Combat;
+using Longshot.Combat.Scenery;
 using Longshot.Core;
 using Longshot.Levels;
 using Longshot.Scenes;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Longshot.Engine.Logging;
-using Longshot.Services;
+using Longshot.Services.Analytics;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable

@@ -1,8 +1,10 @@
-using Longshot.Scenes.Ads;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Scenes.UI.Ads;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Ads.Network;
+using Longshot.Services.Platform;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class MediaTests : IDisposable

@@ -1,9 +1,10 @@
 using Longshot.Engine.UI;
 using Longshot.Persistence;
-using Longshot.Scenes.Privacy;
-using Longshot.Services;
+using Longshot.Scenes.UI.Privacy;
+using Longshot.Services.Consent;
+using Longshot.Services.Platform;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class PrivacyStatementTests : IDisposable

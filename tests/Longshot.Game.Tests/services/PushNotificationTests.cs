@@ -1,7 +1,8 @@
 using Longshot.Engine;
-using Longshot.Services;
+using Longshot.Services.Analytics;
+using Longshot.Services.Push;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class PushNotificationTests : IDisposable

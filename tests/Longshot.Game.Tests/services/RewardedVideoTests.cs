@@ -1,9 +1,9 @@
 using Longshot.Engine.UI;
-using Longshot.Scenes.Ads;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Scenes.UI.Ads;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class RewardedVideoTests : IDisposable

@@ -5,10 +5,13 @@ using Longshot.Engine.Input;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Analytics;
+using Longshot.Services.Platform;
+using Longshot.Services.Push;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 /// <summary>
 /// A fresh process for the services: its own data folder (through <see cref="FreshGame"/>), a new

@@ -1,7 +1,7 @@
 using Longshot.Engine.Logging;
-using Longshot.Services;
+using Longshot.Services.Platform;
 
-namespace Longshot.Game.Tests.ServiceLayer;
+namespace Longshot.Game.Tests.Services;
 
 [Collection(GlobalStateCollection.Name)]
 public sealed class SystemBrowserTests : IDisposable

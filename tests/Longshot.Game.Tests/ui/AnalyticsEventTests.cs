@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Longshot.Services;
+using Longshot.Services.Ads;
+using Longshot.Services.Analytics;
 using Talvo;
 
 namespace Longshot.Game.Tests.UI;

@@ -2,7 +2,8 @@ using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine.Input;
 using Longshot.Levels;
-using Longshot.Services;
+using Longshot.Services.Ads;
+using Longshot.Services.Platform;
 using Longshot.UI;
 using Talvo;
 
@@ -53,7 +54,7 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.False(game.IsActive("Gameplay Screen"));
         game.WaitForRewarded();
         game.Click("Lose Continue Button");
-        Assert.Equal(Services.AdNetwork.HouseAdCard.Kind.Rewarded, game.Network.Card!.CardKind);
+        Assert.Equal(Longshot.Services.Ads.House.HouseAdCard.Kind.Rewarded, game.Network.Card!.CardKind);
 
         game.Seconds(5.2f);
         game.CloseAdCard();
@@ -231,6 +232,27 @@ public sealed class ScreenFlowTests : IDisposable
         game.Key(Key.Escape);
         Assert.Empty(game.Hud.GetFrames());
         Assert.Equal(GameState.Playing, GameManager.GameState);
+    }
+
+    [Fact]
+    public void Esc_while_pulling_takes_the_aim_back_and_only_the_next_esc_pauses()
+    {
+        game.Play();
+        var field = new System.Numerics.Vector2(900f, 500f);
+        game.Script.Press(field).MoveTo(field + new System.Numerics.Vector2(-120f, -60f));
+        game.Frames(3);
+        var controller = game.Scene.FindFirst<ArcherController>()!;
+        Assert.True(controller.isPressed);
+
+        game.Key(Key.Escape);
+        Assert.False(controller.isPressed);
+        Assert.Empty(game.Hud.GetFrames());
+        Assert.Equal(GameState.Playing, GameManager.GameState);
+
+        game.Script.Release();
+        game.Key(Key.Escape);
+        game.SkipInterstitial();
+        Assert.Same(game.Hud.pauseUI, game.Hud.Current);
     }
 
     [Fact]

@@ -7,8 +7,10 @@ using Longshot.Engine.UI;
 using Longshot.Game.Tests.Levels;
 using Longshot.Levels;
 using Longshot.Scenes;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Consent;
+using Longshot.Services.Platform;
 using Longshot.UI;
 
 namespace Longshot.Game.Tests.UI;
@@ -23,7 +25,8 @@ internal sealed class ScreenGame : IDisposable
 {
     private readonly FreshGame world = new();
 
-    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1)
+    /// <param name="beforeStart">Runs in the fresh process state just before the scene is built (a stored file to start from).</param>
+    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, Action<FreshGame>? beforeStart = null)
     {
         Network = new HouseAdNetwork { FillRate = fill };
         Media.Reset(Network);
@@ -35,6 +38,7 @@ internal sealed class ScreenGame : IDisposable
             PrivacyStatement.Accepted = true;
         }
 
+        beforeStart?.Invoke(world);
         Host = world.Start(GameScene.Build, seed);
         Backend = (HeadlessBackend)Host.Backend;
         Frames(2);

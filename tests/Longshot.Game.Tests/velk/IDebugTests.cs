@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using velk;
 
 namespace Longshot.Game.Tests.Velk;
 

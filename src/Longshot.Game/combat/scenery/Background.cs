@@ -4,7 +4,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Talvo;
 
-namespace Longshot.Combat;
+namespace Longshot.Combat.Scenery;
 
 /// <summary>
 /// The picture behind the fight. It follows the stage of every lap that loads; another lap of the same

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Combat;
+namespace Longshot.Combat.Scenery;
 
 /// <summary>Marks the camera the fight is seen through; the camera itself does all the work.</summary>
 public sealed class CameraController : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Combat;
+namespace Longshot.Combat.Scenery;
 
 /// <summary>Stretches a sprite to cover the camera's whole view, in x and y independently.</summary>
 public sealed class FillToScreen : Component

@@ -2,7 +2,7 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Persistence;
 
-namespace Longshot.Combat;
+namespace Longshot.Combat.Scenery;
 
 /// <summary>
 /// Drifts a world sprite to the right for ever: once it has fully left the screen on the right it

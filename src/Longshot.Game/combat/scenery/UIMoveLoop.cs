@@ -2,7 +2,7 @@ using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Engine.UI;
 
-namespace Longshot.Combat;
+namespace Longshot.Combat.Scenery;
 
 /// <summary>
 /// An endless strip of interface images moving right: each copy, once its left edge passes 0, puts a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Feel;
 
 /// <summary>
 /// A short jolt of the picture on a strike: the camera's drawing offset swings and dies away over

@@ -1,6 +1,6 @@
 using Longshot.Engine.Storage;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Feel;
 
 /// <summary>Switches for the fight's cosmetic feel, kept in the engine's store. None of them changes a rule.</summary>
 public static class FeelSettings

@@ -2,7 +2,7 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Feel;
 
 /// <summary>
 /// What a strike on this archer looks like beyond the rules: the figure flashes white for a tenth of

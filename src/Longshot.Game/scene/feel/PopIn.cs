@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Feel;
 
 /// <summary>A badge that springs up to its size each time it is shown, instead of just appearing.</summary>
 public sealed class PopIn : Component

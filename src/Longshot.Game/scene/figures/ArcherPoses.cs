@@ -1,7 +1,7 @@
 using Longshot.Combat;
 using Longshot.Engine.Animation;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// The figure's animator states. Idle breathes through the head and holds the bow arm at rest;

@@ -3,7 +3,7 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>A boss stands a head taller than the others: its figure is scaled up once its entry is known.</summary>
 public sealed class BossLook : Component

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>The parts of one built archer figure that the archer's components are wired to.</summary>
 public sealed class Figure

@@ -5,7 +5,7 @@ using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// Assembles an archer figure from the rig: one object per part with its sprite and skin slot, a

@@ -1,6 +1,6 @@
 using Longshot.Levels;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// How each body part behaves once the figure falls apart: its mass and how far its joint bends.

@@ -2,7 +2,7 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// Lets a dead archer's figure fall on its own. Once the archer has died (and its limbs turned

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Longshot.Engine.Content;
 using Longshot.Levels;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// The jointed archer every look shares, as the art describes it in "archer/rig.json": nodes in

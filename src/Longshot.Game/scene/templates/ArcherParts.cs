@@ -1,11 +1,14 @@
 using System.Numerics;
 using Longshot.Combat;
+using Longshot.Combat.Scenery;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Scenes.Feel;
+using Longshot.Scenes.Figures;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>What every archer stands on and shows besides its figure: the platform and the health bar.</summary>
 internal static class ArcherParts

@@ -5,7 +5,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>
 /// The pooled arrow ("weapon"). Its origin is the arrow's tip: that is where it sticks. The picture

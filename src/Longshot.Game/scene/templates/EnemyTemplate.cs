@@ -2,8 +2,9 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Content;
+using Longshot.Scenes.Figures;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>
 /// An enemy archer ("enemy"): the mirrored figure facing left on its platform, its aiming logic, the

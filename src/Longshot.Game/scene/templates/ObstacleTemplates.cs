@@ -4,7 +4,7 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>
 /// The two obstacles a lap may place between the sides. The static one stands on the ground (the

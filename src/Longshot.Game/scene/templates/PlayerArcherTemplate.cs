@@ -2,8 +2,9 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
+using Longshot.Scenes.Figures;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>
 /// The player's archer ("myArcher"): the figure facing right on its platform, the bow string (aiming

@@ -3,8 +3,9 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
+using Longshot.Scenes.Feel;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>The small pooled things of a strike and of aiming: the damage number, the head-shot badge, a preview dot.</summary>
 internal static class PopupTemplates

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.Templates;
 
 /// <summary>
 /// Each stage's weather, created by the background under itself: leaves drifting down over the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Achievements;
+using Longshot.Scenes.Feel;
 using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;

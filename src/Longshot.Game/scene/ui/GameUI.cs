@@ -1,9 +1,9 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Scenes.Achievements;
-using Longshot.Scenes.Ads;
-using Longshot.Scenes.Privacy;
-using Longshot.Scenes.Shop;
+using Longshot.Scenes.UI.Achievements;
+using Longshot.Scenes.UI.Ads;
+using Longshot.Scenes.UI.Privacy;
+using Longshot.Scenes.UI.Shop;
 using Longshot.UI;
 
 namespace Longshot.Scenes.UI;

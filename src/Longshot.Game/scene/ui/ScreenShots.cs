@@ -2,8 +2,8 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
 
 namespace Longshot.Scenes.UI;
 

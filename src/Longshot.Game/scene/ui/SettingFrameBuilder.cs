@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
-using Longshot.Services;
+using Longshot.Services.Platform;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 

@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>
 /// One ad slot over the ad network: the ad unit it serves and the kind of ad. Each subclass stores its

@@ -1,6 +1,7 @@
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
+using Longshot.Services.Platform;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>
 /// A banner slot at the top or bottom edge. It always counts as loaded: each show loads the request it

@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>One ad slot as the facade drives it.</summary>
 public interface IMedia

@@ -1,6 +1,7 @@
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
+using Longshot.Services.Platform;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>
 /// The interstitial slot. Showing reports completion at once (it does not wait for the ad to close);

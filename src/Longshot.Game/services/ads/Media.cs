@@ -1,7 +1,9 @@
 using Longshot.Engine;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Ads.Network;
+using Longshot.Services.Platform;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>
 /// The ads facade the screens call. Behind it sits one ad object per slot, built the first time the

@@ -1,8 +1,8 @@
 using Longshot.Engine;
 using Longshot.Engine.Logging;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Ads;
 
 /// <summary>
 /// The rewarded-video slot over the network's single rewarded object. The network may report the

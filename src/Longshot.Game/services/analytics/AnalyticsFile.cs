@@ -4,7 +4,7 @@ using System.Text.Json;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Analytics;
 
 /// <summary>
 /// "analytics.jsonl" in the data folder: one JSON object a line, {"time", "service", "name",

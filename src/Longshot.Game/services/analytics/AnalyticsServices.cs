@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Analytics;
 
 /// <summary>
 /// The two analytics services the game reports to. Both are local: they append to the same

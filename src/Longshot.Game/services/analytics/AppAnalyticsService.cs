@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Analytics;
 
 /// <summary>The local app analytics service: its events go to the analytics file as "app".</summary>
 public sealed class AppAnalyticsService : IAppAnalytics

@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Analytics;
 
 /// <summary>The local engine analytics service: its custom events go to the analytics file as "engine".</summary>
 public sealed class EngineAnalyticsService : IEngineAnalytics

@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Analytics;
 
 /// <summary>The app analytics service: named events with at most one text parameter.</summary>
 public interface IAppAnalytics

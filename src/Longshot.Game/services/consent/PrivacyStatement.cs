@@ -3,8 +3,9 @@ using Longshot.Engine;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
+using Longshot.Services.Platform;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Consent;
 
 /// <summary>
 /// The privacy statement shown over the home screen at first launch until the player accepts it.

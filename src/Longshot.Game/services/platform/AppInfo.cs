@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>The platforms the game knows apart; ad ids and store addresses differ between them.</summary>
 public enum AppPlatform

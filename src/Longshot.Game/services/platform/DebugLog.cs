@@ -1,6 +1,6 @@
 using Longshot.Engine.Logging;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>Lines for the developer: written in development runs only, from any thread.</summary>
 internal static class DebugLog

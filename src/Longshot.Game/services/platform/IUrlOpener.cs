@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>Opens an address in the system's browser or store.</summary>
 public interface IUrlOpener

@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>Opens nothing and keeps what was asked: for headless runs, the bot and tests.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener

@@ -1,6 +1,6 @@
 using Longshot.Engine.Logging;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>
 /// The game's two outside addresses, the privacy policy and its store page, and the one way to open

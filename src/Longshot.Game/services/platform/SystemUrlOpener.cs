@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Longshot.Engine.Logging;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Platform;
 
 /// <summary>
 /// Hands the address to the desktop's opener (xdg-open) as a single argument, never through a shell,

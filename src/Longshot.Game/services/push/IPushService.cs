@@ -1,4 +1,4 @@
-namespace Longshot.Services;
+namespace Longshot.Services.Push;
 
 /// <summary>A message from the push service; <see cref="From"/> names its sender.</summary>
 public sealed record PushMessage(string From, string? Title = null, string? Body = null);

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Longshot.Engine;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Push;
 
 /// <summary>
 /// The local push service. Its registration token is made at random when the first listener

@@ -1,7 +1,8 @@
 using Longshot.Engine;
+using Longshot.Services.Platform;
 using tamo;
 
-namespace Longshot.Services;
+namespace Longshot.Services.Push;
 
 /// <summary>
 /// Registers with the push service when it starts and reports what the service sends as analytics
@@ -16,7 +17,7 @@ public class PushNotificationController : Component
         service = PushServices.Current;
         service.TokenReceived += OnTokenReceived;
         service.MessageReceived += OnMessageReceived;
-        Analytics.LogEvent("Init message cloud");
+        tamo.Analytics.LogEvent("Init message cloud");
     }
 
     protected override void OnDestroyed()
@@ -32,13 +33,13 @@ public class PushNotificationController : Component
     private void OnTokenReceived(string token)
     {
         DebugLog.Write("Received a registration token from the push service");
-        Analytics.LogEvent("Received Registration Token: ");
+        tamo.Analytics.LogEvent("Received Registration Token: ");
     }
 
     private void OnMessageReceived(PushMessage message)
     {
         var text = "Received a new message from: " + message.From;
         DebugLog.Write(text);
-        Analytics.LogEvent(text);
+        tamo.Analytics.LogEvent(text);
     }
 }

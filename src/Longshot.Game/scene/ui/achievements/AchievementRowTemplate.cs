@@ -8,7 +8,7 @@ using Longshot.Scenes.UI;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Achievements;
+namespace Longshot.Scenes.UI.Achievements;
 
 /// <summary>
 /// One row of the achievements screen: the icon, the description of the star worked on with its bar,

@@ -7,7 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.Scenes.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Achievements;
+namespace Longshot.Scenes.UI.Achievements;
 
 /// <summary>
 /// The achievements screen: a wide panel with its ribbon, close button and coin counter, and a list

@@ -1,10 +1,11 @@
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Ads.Network;
 
-namespace Longshot.Scenes.Ads;
+namespace Longshot.Scenes.UI.Ads;
 
 /// <summary>
 /// Draws the house-ad network in the window, over everything: the banner strips at their edges and

@@ -2,9 +2,9 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
 
-namespace Longshot.Scenes.Ads;
+namespace Longshot.Scenes.UI.Ads;
 
 /// <summary>
 /// Builds the house-ad view: a canvas above every other, with the two banner strips and the two

@@ -1,8 +1,9 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.House;
+using Longshot.Services.Ads.Network;
 
-namespace Longshot.Scenes.Ads;
+namespace Longshot.Scenes.UI.Ads;
 
 /// <summary>One banner strip at a screen edge; a tap on it goes to the banner it shows.</summary>
 internal sealed class BannerStrip

@@ -4,7 +4,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
-namespace Longshot.Scenes.Ads;
+namespace Longshot.Scenes.UI.Ads;
 
 /// <summary>The few building blocks the ad cards and the privacy popup are made of.</summary>
 internal static class ServiceWidgets

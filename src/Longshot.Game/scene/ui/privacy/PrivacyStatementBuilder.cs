@@ -3,10 +3,11 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Scenes.Ads;
-using Longshot.Services;
+using Longshot.Scenes.UI.Ads;
+using Longshot.Services.Consent;
+using Longshot.Services.Push;
 
-namespace Longshot.Scenes.Privacy;
+namespace Longshot.Scenes.UI.Privacy;
 
 /// <summary>
 /// Builds the privacy statement: a canvas above the screens (below the ad cards) holding the

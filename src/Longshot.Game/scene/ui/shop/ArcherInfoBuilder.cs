@@ -4,10 +4,11 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Scenes.Figures;
 using Longshot.Scenes.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The shop's information panel: the hero's name over the live figure on its platform, the damage

@@ -3,10 +3,10 @@ using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
-using Longshot.Services;
-using Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
 
-namespace Longshot.Scenes;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The coin collector: a canvas of its own above every screen and popup, so coins fly over whatever

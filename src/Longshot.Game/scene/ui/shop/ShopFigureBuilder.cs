@@ -5,8 +5,9 @@ using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Physics;
 using Longshot.Levels;
+using Longshot.Scenes.Figures;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The live figure on the shop's information panel: the fight's own figure, breathing in its idle

@@ -7,7 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
-namespace Longshot.Scenes.Shop;
+namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// One character of the shop's list: the card with the avatar and the name in its bottom strip, a

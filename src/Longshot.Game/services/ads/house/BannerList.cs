@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// The network's banner views, read-only to the outside. The ad screen walks it every frame, so a

@@ -1,4 +1,4 @@
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.House;
 
 /// <summary>The full-screen house ad on screen now: which kind, whose, and how long it has been up.</summary>
 public sealed class HouseAdCard

@@ -1,4 +1,6 @@
-namespace Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
+
+namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// The local house-ad network: it fills ad slots with the game's own creatives, drawn by the engine in

@@ -1,4 +1,6 @@
-namespace Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
+
+namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// A house banner: a strip at its screen edge, drawn while it is shown and has an ad. Tearing it down

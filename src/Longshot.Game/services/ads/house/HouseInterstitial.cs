@@ -1,4 +1,6 @@
-namespace Longshot.Services.AdNetwork;
+using Longshot.Services.Ads.Network;
+
+namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// A house interstitial: once loaded, showing it puts a full-screen card over everything that the

@@ -1,6 +1,7 @@
 using Longshot.Engine.Logging;
+using Longshot.Services.Ads.Network;
 
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// The network's one rewarded video: a full-screen card that counts down five seconds of game time and

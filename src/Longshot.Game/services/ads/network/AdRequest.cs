@@ -1,4 +1,4 @@
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>What an ad load asks the network for. The game only ever sends the default request.</summary>
 public sealed class AdRequest

@@ -1,4 +1,6 @@
-namespace Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>The screen edge a banner strip sits on.</summary>
 public enum BannerPosition

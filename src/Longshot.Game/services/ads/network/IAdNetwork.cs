@@ -1,4 +1,6 @@
-namespace Longshot.Services.AdNetwork;
+using Longshot.Services.Ads;
+
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>
 /// The ad network the game talks to: it is initialised with the application's id, creates banner

@@ -1,4 +1,4 @@
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>A banner slot at one screen edge. A loaded banner stays on screen until hidden.</summary>
 public interface IBannerView

@@ -1,4 +1,4 @@
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>A full-screen ad shown between screens; closing it raises <see cref="Closed"/>.</summary>
 public interface IInterstitialAd

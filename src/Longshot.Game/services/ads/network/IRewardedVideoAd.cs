@@ -1,4 +1,4 @@
-namespace Longshot.Services.AdNetwork;
+namespace Longshot.Services.Ads.Network;
 
 /// <summary>
 /// The rewarded video. <see cref="Rewarded"/> is raised once the viewer has earned the reward, possibly

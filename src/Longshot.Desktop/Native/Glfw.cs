@@ -1,0 +1,98 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Longshot.Desktop.Native;
+
+/// <summary>
+/// The few calls into raylib's own GLFW that raylib does not wrap: starting GLFW before the window
+/// (raylib does not check that its start worked and crashes on a display that went away, so the
+/// window starts GLFW first and reports a failure in words), and the mouse button callback that
+/// hears every press and release, not just the state at each poll.
+/// </summary>
+internal static unsafe class Glfw
+{
+    private static string? lastError;
+    private static nint raylibButtonCallback;
+    private static Action<bool>? leftButton;
+
+    /// <summary>
+    /// Starts GLFW, which opens the X display. Null when it started (or cannot be asked here: raylib then
+    /// tries on its own); otherwise GLFW's own reason, such as "X11: Failed to open display :99".
+    /// </summary>
+    public static string? Start()
+    {
+        var init = RaylibInternals.Find("glfwInit");
+        var setError = RaylibInternals.Find("glfwSetErrorCallback");
+        if (init == 0 || setError == 0)
+        {
+            return null;
+        }
+
+        lastError = null;
+        var before = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<int, byte*, void>, nint>)setError)(&OnError);
+        var started = ((delegate* unmanaged[Cdecl]<int>)init)() != 0;
+        ((delegate* unmanaged[Cdecl]<nint, nint>)setError)(before);
+        return started ? null : lastError ?? "GLFW could not start";
+    }
+
+    /// <summary>
+    /// Hands every left-button press (true) and release (false) of <paramref name="window"/> to
+    /// <paramref name="onLeftButton"/>, in the order the window system reports them; raylib keeps hearing
+    /// them too. False when the callback cannot be installed here.
+    /// </summary>
+    public static bool WatchMouseButtons(nint window, Action<bool> onLeftButton)
+    {
+        var set = RaylibInternals.Find("glfwSetMouseButtonCallback");
+        if (set == 0 || window == 0)
+        {
+            return false;
+        }
+
+        var previous = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)set)(window, &OnMouseButton);
+        if (previous != (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton)
+        {
+            raylibButtonCallback = previous;
+        }
+
+        leftButton = onLeftButton;
+        return true;
+    }
+
+    /// <summary>Stops handing button edges on (the window is closing).</summary>
+    public static void StopWatching() => leftButton = null;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnError(int code, byte* description)
+    {
+        try
+        {
+            lastError = Marshal.PtrToStringUTF8((nint)description);
+        }
+        catch (Exception)
+        {
+            // Nothing may cross back into native code.
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        try
+        {
+            // Button 0 is the left one; actions are 1 press and 0 release.
+            if (button == 0 && action is 0 or 1)
+            {
+                leftButton?.Invoke(action == 1);
+            }
+        }
+        catch (Exception)
+        {
+            // Nothing may cross back into native code; a lost edge is the lesser harm.
+        }
+
+        if (raylibButtonCallback != 0)
+        {
+            ((delegate* unmanaged[Cdecl]<nint, int, int, int, void>)raylibButtonCallback)(window, button, action, mods);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Longshot.Bot;
+
+/// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck.</summary>
+public sealed class AutoplayStats
+{
+    public int LevelsWon { get; internal set; }
+
+    public int LevelsLost { get; internal set; }
+
+    public int Levels => LevelsWon + LevelsLost;
+
+    public int LapsCleared { get; internal set; }
+
+    public int Shots { get; internal set; }
+
+    public int Hits { get; internal set; }
+
+    public int HeadShots { get; internal set; }
+
+    /// <summary>Coins gained during the run (kills, level bonuses).</summary>
+    public int Coins { get; internal set; }
+
+    /// <summary>Achievement stars collected during the run.</summary>
+    public int StarsCollected { get; internal set; }
+
+    /// <summary>Skills the bot used (each paid use).</summary>
+    public int SkillsUsed { get; internal set; }
+
+    /// <summary>True once the run cleared the campaign's final lap, after which the content only repeats it.</summary>
+    public bool ReachedEndOfContent { get; internal set; }
+
+    public long Frames { get; internal set; }
+
+    public double WallSeconds { get; internal set; }
+
+    /// <summary>One line per level played, in order.</summary>
+    public List<string> LevelLines { get; } = new();
+
+    public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;
+
+    public string Summary => string.Create(
+        CultureInfo.InvariantCulture,
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
+}
