@@ -7,6 +7,7 @@ using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
+using Longshot.UI;
 using Talvo;
 
 namespace Longshot.Bot;
@@ -295,6 +296,8 @@ public sealed class AutoplayBot
         gesture.Plan(press, end, random.Next(PullMin, PullMax + 1), random.Next(HoldMin, HoldMax + 1));
         gesture.Apply(input);
     }
+
+    private static bool CollectingStars => HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true };
 
     private static int StarsCollected()
     {
@@ -623,7 +626,13 @@ public sealed class AutoplayBot
     private void WatchCoinsAndHealth()
     {
         var coins = Settings.Coin;
-        if (coins > lastCoins)
+        if (coins > lastCoins && CollectingStars)
+        {
+            // Paid by achievement stars between levels: the purse the next attempt starts with, not its earnings.
+            Stats.StarCoins += coins - lastCoins;
+            levelCoinsBefore += coins - lastCoins;
+        }
+        else if (coins > lastCoins)
         {
             levelCoinsEarned += coins - lastCoins;
         }

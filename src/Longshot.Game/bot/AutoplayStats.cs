@@ -25,6 +25,9 @@ public sealed class AutoplayStats
     /// <summary>Achievement stars collected during the run.</summary>
     public int StarsCollected { get; internal set; }
 
+    /// <summary>Coins those stars paid (part of <see cref="Coins"/>, none of a level's earnings).</summary>
+    public long StarCoins { get; internal set; }
+
     /// <summary>Skills the bot used (each paid use).</summary>
     public int SkillsUsed { get; internal set; }
 
