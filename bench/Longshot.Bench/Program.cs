@@ -20,6 +20,13 @@ public static class Program
             return;
         }
 
+        // "autoplay" runs the real game headless with the bot through laps, deaths, lap loads and menus.
+        if (args.Length > 0 && args[0] == "autoplay")
+        {
+            Environment.ExitCode = Autoplay.AutoplayBenchmark.Run(args[1..]);
+            return;
+        }
+
         // "render" draws a busy picture through the desktop backend and through bare raylib (needs a display).
         if (args.Length > 0 && args[0] == "render")
         {
