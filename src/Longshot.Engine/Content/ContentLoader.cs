@@ -5,11 +5,14 @@ namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Loads data assets by resource path ("LevelResource" → content/LevelResource.json) and keeps them until
-/// unloaded. Types come with their source-generated JSON metadata, so nothing is found by reflection.
-/// Each game has its own (<c>Scene.Content</c>), over the content folder the host names.
+/// unloaded. Each game has its own (<c>Scene.Content</c>), over the content folder the host names.
+/// Types come with their source-generated JSON metadata, so nothing is found by reflection.
 /// </summary>
 public sealed class ContentLoader
 {
+    /// <summary>Far above any content file of the game; a bigger one is not one.</summary>
+    public const int MaxBytes = 16 << 20;
+
     private readonly Dictionary<string, object> loaded = new();
 
     public ContentLoader(string folder) => Folder = folder;
@@ -48,7 +51,7 @@ public sealed class ContentLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = Storage.AtomicFile.ReadBounded(file, MaxBytes);
         }
         catch (FileNotFoundException)
         {
@@ -58,7 +61,7 @@ public sealed class ContentLoader
         {
             throw new ContentException(name, "$", "the file is missing");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(name, "$", $"cannot be read ({e.Message})", e);
         }
