@@ -51,7 +51,7 @@ public sealed class ParameterBinder : Component
     {
         if (target is null || string.IsNullOrEmpty(path))
         {
-            PlatformLog.Info("Target or Path is invalid");
+            Scene.Log.Info("Target or Path is invalid");
             return;
         }
 
@@ -62,14 +62,14 @@ public sealed class ParameterBinder : Component
         catch (BindingException e)
         {
             // The binder stays idle; the scene goes on.
-            PlatformLog.Error(e.Message);
+            Scene.Log.Error(e.Message);
             return;
         }
 
         parameter = Formular.Instance[parameterName];
         if (parameter is null)
         {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
+            Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
         }
     }
 

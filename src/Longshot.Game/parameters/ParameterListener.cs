@@ -26,7 +26,7 @@ public sealed class ParameterListener : Component
         parameter = Formular.Instance[parameterName];
         if (parameter is null)
         {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
+            Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
         }
     }
 

@@ -163,8 +163,8 @@ public sealed class SettingsTests : IDisposable
     {
         if (stored is { } v)
         {
-            KeyValueStore.Current.SetFloat("MusicVolume", v);
-            KeyValueStore.Current.SetFloat("SfxVolume", v);
+            world.Context.Storage.SetFloat("MusicVolume", v);
+            world.Context.Storage.SetFloat("SfxVolume", v);
         }
 
         Assert.Equal(expected, Settings.MusicVolume);
@@ -181,8 +181,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(60, Settings.FrameCap);
 
         Settings.FrameCap = 144;
-        Assert.Equal(144, KeyValueStore.Current.GetInt("FrameCap"));
-        KeyValueStore.Current.SetInt("FrameCap", 75);
+        Assert.Equal(144, world.Context.Storage.GetInt("FrameCap"));
+        world.Context.Storage.SetInt("FrameCap", 75);
         Assert.Equal(60, Settings.FrameCap);
     }
 
