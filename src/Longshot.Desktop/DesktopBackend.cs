@@ -168,8 +168,11 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             Raylib.BeginDrawing();
         }
 
-        if (options.LimitFrameRate)
+        if (options.LimitFrameRate && host is not null)
         {
+            // The player's vsync and frame cap, followed from the frame after they change.
+            window.VSync = host.Clock.VSync;
+            pacer.Rate = host.Clock.TargetFrameRate;
             pacer.BeforeSwap(pollWindow);
         }
 

@@ -74,7 +74,7 @@ internal static class TourSteps
         return steps;
     }
 
-    private static ShopView? Shop() => HUD1.Instance?.shopView as ShopView;
+    private static ShopView? Shop() => HUD1.Instance?.shopView;
 
     private static ArcherData? Dearest() =>
         LevelResource.Instance.archerDatas.Where(a => !a.unlock && a.cost > Talvo.Settings.Coin).OrderByDescending(a => a.cost).FirstOrDefault();

@@ -15,8 +15,6 @@ namespace Longshot.Levels;
 /// </summary>
 public class Game : Manager
 {
-    private const int FrameRate = 60;
-
     /// <summary>Everything a lap builds is created under this object.</summary>
     public SceneObject? content;
 
@@ -35,7 +33,14 @@ public class Game : Manager
         LevelResource.Instance.Initialize();
         Media.Initialize();
         SoundManager.Instance?.PlayMainTheme();
-        Clock.TargetFrameRate = FrameRate;
+        ApplyFrameRate();
+    }
+
+    /// <summary>The player's frame cap and vsync choice, for the window to follow; the fight runs in game time either way.</summary>
+    public void ApplyFrameRate()
+    {
+        Clock.TargetFrameRate = Settings.FrameCap;
+        Clock.VSync = Settings.VSync;
     }
 
     public override void StartGame() => Load();

@@ -154,6 +154,39 @@ public sealed class SettingsTests : IDisposable
         Assert.False(IPlayerPrefs.IsLoaded);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(7f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_volume_is_full_until_set_and_a_stored_one_out_of_range_reads_within_it(float? stored, float expected)
+    {
+        if (stored is { } v)
+        {
+            KeyValueStore.Current.SetFloat("MusicVolume", v);
+            KeyValueStore.Current.SetFloat("SfxVolume", v);
+        }
+
+        Assert.Equal(expected, Settings.MusicVolume);
+        Assert.Equal(expected, Settings.SfxVolume);
+    }
+
+    [Fact]
+    public void The_window_and_fight_options_start_as_most_players_want_and_a_foreign_frame_cap_reads_60()
+    {
+        Assert.False(Settings.PauseOnFocusLoss);
+        Assert.False(Settings.MuteOnFocusLoss);
+        Assert.True(Settings.VSync);
+        Assert.True(Settings.ShotGhost);
+        Assert.Equal(60, Settings.FrameCap);
+
+        Settings.FrameCap = 144;
+        Assert.Equal(144, KeyValueStore.Current.GetInt("FrameCap"));
+        KeyValueStore.Current.SetInt("FrameCap", 75);
+        Assert.Equal(60, Settings.FrameCap);
+    }
+
     [Fact]
     public void Clearing_a_hint_deletes_its_key()
     {
