@@ -26,6 +26,9 @@ public sealed class PlatformLog
     /// <summary>Whether lines also go to stderr. Tests turn it off to keep their output readable.</summary>
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Whether <see cref="Detail"/> lines also go to stderr (the --dev switch); they always go to the file.</summary>
+    public bool DetailsOnConsole { get; set; }
+
     /// <summary>Receives every line; tests use it to see what was logged.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
@@ -34,6 +37,9 @@ public sealed class PlatformLog
     public void Warn(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>A line for the developer (an ad loaded, a push token came): into the log file, on stderr only with <see cref="DetailsOnConsole"/>.</summary>
+    public void Detail(string message) => Write(LogLevel.Plain, message, DetailsOnConsole);
 
     /// <summary>Starts writing to longshot.log in the folder, rotating the previous run's log.</summary>
     public void OpenFile(string folder)
@@ -82,7 +88,9 @@ public sealed class PlatformLog
     /// read-only) the file is dropped with one line on stderr and the log goes on there; a console that
     /// cannot be written is skipped.
     /// </summary>
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message, console: true);
+
+    private void Write(LogLevel level, string message, bool console)
     {
         var prefix = level switch
         {
@@ -92,7 +100,7 @@ public sealed class PlatformLog
         };
         lock (gate)
         {
-            if (WriteToConsole)
+            if (WriteToConsole && console)
             {
                 ToConsole(prefix + message);
             }

@@ -23,6 +23,13 @@ public static class Tuning
         private set => Run.freeCoins = value;
     }
 
+    /// <summary>Raised on the main thread after a tuning was applied, so what shows a tuned value can follow.</summary>
+    public static event Action? Changed
+    {
+        add => Run.changed += value;
+        remove => Run.changed -= value;
+    }
+
     /// <summary>Set when --ads-fill was given: an explicit option outranks a file.</summary>
     public static bool AdsFillFixed
     {
@@ -55,6 +62,7 @@ public static class Tuning
         if (applied.Count > 0)
         {
             GameContext.Running.Log.Info("Remote tuning: " + string.Join(", ", applied));
+            Run.changed?.Invoke();
         }
     }
 
@@ -70,5 +78,6 @@ public static class Tuning
     {
         public int freeCoins = Constants.CoinFree;
         public bool adsFillFixed;
+        public Action? changed;
     }
 }
