@@ -68,7 +68,7 @@ public sealed class Formular
         var entry = this[name];
         if (entry is null)
         {
-            PlatformLog.Error(Format("Parameter {0} does not exist", name));
+            GameContext.Running.Log.Error(Format("Parameter {0} does not exist", name));
         }
 
         return entry;

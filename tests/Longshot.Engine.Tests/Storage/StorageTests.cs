@@ -184,19 +184,17 @@ public sealed class StorageTests : IDisposable
         var console = new StringWriter();
         var stderr = Console.Error;
         Console.SetError(console);
-        PlatformLog.WriteToConsole = true;
-        PlatformLog.DetailsOnConsole = detailsOnConsole;
-        PlatformLog.OpenFile(dir);
+        log.WriteToConsole = true;
+        log.DetailsOnConsole = detailsOnConsole;
+        log.OpenFile(dir);
         try
         {
-            PlatformLog.Detail("HandleAdLoaded event received");
-            PlatformLog.Info("Window 1280x720");
+            log.Detail("HandleAdLoaded event received");
+            log.Info("Window 1280x720");
         }
         finally
         {
-            PlatformLog.CloseFile();
-            PlatformLog.DetailsOnConsole = false;
-            PlatformLog.WriteToConsole = false;
+            log.CloseFile();
             Console.SetError(stderr);
         }
 

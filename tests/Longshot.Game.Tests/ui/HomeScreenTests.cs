@@ -77,17 +77,17 @@ public sealed class HomeScreenTests : IDisposable
         game.Seconds(0.5f);
 
         game.Click($"Setting {which} Toggle");
-        Assert.Same(Assets.Sprite(icon + "_off"), Icon($"{which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_off"), Icon($"{which} Toggle").Sprite);
         game.Click("Setting Close Button");
         game.Seconds(0.5f);
 
         // The tray shows it off, so its press turns it back on, and the frame says so too.
         game.Click($"{which} Toggle");
         Assert.True(which == "Music" ? Settings.SoundEnable : Settings.SfxEnable);
-        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"{which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_on"), Icon($"{which} Toggle").Sprite);
         game.Click("More Settings Button");
         game.Seconds(0.5f);
-        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"Setting {which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_on"), Icon($"Setting {which} Toggle").Sprite);
     }
 
     [Fact]

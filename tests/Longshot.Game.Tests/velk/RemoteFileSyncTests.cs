@@ -19,7 +19,8 @@ public sealed class RemoteFileSyncTests : IDisposable
     public RemoteFileSyncTests()
     {
         fresh.Start(scene => sync = RemoteFileSync.Of(scene));
-        sync.TimeLimitSeconds = 1f;
+        // Long enough that a busy machine (the tests run side by side) still answers in time.
+        sync.TimeLimitSeconds = 5f;
     }
 
     public void Dispose() => fresh.Dispose();
@@ -53,7 +54,7 @@ public sealed class RemoteFileSyncTests : IDisposable
         { "a key given twice", LocalHttpServer.Text("speed=1\nname=x\nspeed=2\n"), "a key is given twice" },
         { "over the cap, announced", LocalHttpServer.Bytes(Lines(70 * 1024)), "over the limit" },
         { "over the cap, chunked", LocalHttpServer.Bytes(Lines(10 * 1024 * 1024), announceLength: false), "over the limit" },
-        { "a stall past the limit", LocalHttpServer.Stall(), "no complete reply within 1 s" },
+        { "a stall past the limit", LocalHttpServer.Stall(), "no complete reply within 5 s" },
         { "binary", LocalHttpServer.Bytes([0x73, 0x3D, 0x31, 0x0A, 0x00, 0xFF, 0xFE]), "not UTF-8 text" },
         { "control characters", LocalHttpServer.Text("speed=1\n\u0001\u0002"), "control characters" },
         { "no field named", LocalHttpServer.Text("<html>\n<meta charset=\"utf-8\">\n</html>"), "no line names a field of Probe" },
