@@ -17,8 +17,8 @@ internal sealed class ClipBank : IDisposable
 
     public int Count => clips.Count;
 
-    /// <summary>Plays the clip once at the volume (0..1) over whatever else is playing.</summary>
-    public void PlayOneShot(AudioClip clip, float volume)
+    /// <summary>Plays the clip once at the volume (0..1) over whatever else is playing, panned (−1 left .. 1 right).</summary>
+    public void PlayOneShot(AudioClip clip, float volume, float pan = 0f)
     {
         var voices = VoicesOf(clip);
         if (voices is null || volume <= 0f)
@@ -28,8 +28,12 @@ internal sealed class ClipBank : IDisposable
 
         var sound = voices.Next();
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPan(sound, RaylibPan(pan));
         Raylib.PlaySound(sound);
     }
+
+    /// <summary>raylib's pan for ours: its middle is 0.5 and it counts towards the left channel.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f);
 
     public void Dispose()
     {
