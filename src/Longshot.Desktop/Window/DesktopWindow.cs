@@ -77,10 +77,14 @@ internal sealed class DesktopWindow : IDisposable
 
         var saved = file.Load();
 
+        // GLFW is up, so the monitors are known: a remembered size goes to the window only once it fits
+        // one of them (a hand-edited or damaged file may hold any number at all).
+        var fitted = WindowPlacement.Fit(saved, Monitors());
+
         // Opened hidden, placed, then shown: the player never sees it jump.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(limitFrameRate ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(saved.Width, saved.Height, title);
+        Raylib.InitWindow(fitted.Width, fitted.Height, title);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("The window could not be opened (raylib could not start its window).");
@@ -152,7 +156,11 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Remember();
-        file.Save(CurrentState);
+
+        // What the window went through (shrunk to a sliver, dragged huge) is saved only as it would be
+        // used: fitted to a monitor.
+        var state = CurrentState;
+        file.Save(WindowPlacement.Fit(state, Monitors()) with { Fullscreen = state.Fullscreen });
         Raylib.CloseWindow();
         open = false;
     }
@@ -164,7 +172,11 @@ internal sealed class DesktopWindow : IDisposable
         for (var i = 0; i < n; i++)
         {
             var p = Raylib.GetMonitorPosition(i);
-            list.Add(new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            var area = new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (area.Width > 0 && area.Height > 0)
+            {
+                list.Add(area);
+            }
         }
 
         return list;

@@ -18,6 +18,9 @@ namespace Longshot.Scenes;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The pools the fight spawns from by profile name: its arrows, damage numbers and head-shot marks.</summary>
+    public static readonly string[] SpawnedByName = ["weapon", "dameText", "headshot"];
+
     public static void Build(Scene scene) => Build(scene, startIntoStoredLap: false);
 
     /// <summary>
@@ -41,7 +44,7 @@ public static class GameScene
         // The pools belong to the first scene only; after a reload their container is still there.
         if (!PoolingMaster.IsInitialized)
         {
-            scene.CreateObject("Pooling Master Loader").Add<PoolingMasterLoader>(l => l.setting = PoolingMasterSetting.Load());
+            scene.CreateObject("Pooling Master Loader").Add<PoolingMasterLoader>(l => l.setting = PoolingMasterSetting.Load(required: SpawnedByName));
         }
 
         FieldBuilder.BuildBackground(scene);

@@ -15,6 +15,18 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that each open a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
+        }
+    }
+}
+
 /// <summary>
 /// A test that works the real window with a synthetic mouse and keyboard (xdotool, Debian package
 /// "xdotool"); skipped, and says so, without a display or without the tool.
