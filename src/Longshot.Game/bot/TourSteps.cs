@@ -25,6 +25,8 @@ internal static class TourSteps
             Press("More Settings Button"),
             Press("Setting Close Button"),
             Press("Settings Button"),
+            Press("Achievements Button"),
+            Press("Achievements Close Button"),
             Press("Levels Button"),
         };
         steps.AddRange(CloseInterstitial());

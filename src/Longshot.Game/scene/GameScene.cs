@@ -1,3 +1,4 @@
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
@@ -63,6 +64,7 @@ public static class GameScene
     {
         var root = scene.CreateObject("Managers");
         root.Add<Globals>();
+        root.Add<AchievementFeed>();
 
         // The list order is the order every phase reaches them.
         var managers = new List<Manager>

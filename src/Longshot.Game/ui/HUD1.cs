@@ -1,3 +1,4 @@
+using Longshot.Achievements;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Economy;
@@ -48,6 +49,10 @@ public class HUD1 : HUD
     [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public YesNoPopup? yesNoPopup;
 
+    /// <summary>The achievements screen, opened from the trophy on the home screen.</summary>
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
+    public AchievementsFrame? achievementsView;
+
     /// <summary>The HUD of the running scene: the recorded one, else the first found in the scene.</summary>
     public static HUD1? Instance
     {
@@ -79,6 +84,8 @@ public class HUD1 : HUD
     public void ShowShopView(string? idTab) => Open(shopView, "Shop", idTab, pauseCurrent: true);
 
     public void ShowPause() => Open(pauseUI, "Pause screen", null, pauseCurrent: true);
+
+    public void ShowAchievements() => Open(achievementsView, "Achievements screen", null, pauseCurrent: true);
 
     public void ShowYesNoPopup(string? yesText, string? noText, string? title, Action? actionYes, Action? actionNo)
     {

@@ -33,6 +33,8 @@ public class HomeUI : Component
 
     public void OpenShop() => HUD1.Instance?.ShowShopView("storetab");
 
+    public void ShowAchievements() => HUD1.Instance?.ShowAchievements();
+
     /// <summary>Opens the panel when it is fully shut; otherwise (open, or still opening) shuts it.</summary>
     public void ShowSetting()
     {

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Parameters;
+using Longshot.Scenes.UI.Achievements;
 using Longshot.Scenes.UI.Ads;
 using Longshot.Scenes.UI.Privacy;
 using Longshot.Scenes.UI.Shop;
@@ -67,6 +68,7 @@ public static class GameUI
         RateMePopupBuilder.Build(t);
         ShopBuilder.Build(t);
         EnounghCoinBuilder.Build(t);
+        AchievementsFrameBuilder.Build(t);
 
         // The yes/no popup answers over any other frame, so it is built last and drawn on top.
         YesNoPopupBuilder.Build(t);
