@@ -75,6 +75,12 @@ internal sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException($"The window cannot open: {refused}.");
         }
 
+        // A display without the OpenGL raylib needs (no GLX, no suitable visual) is found out here too.
+        if (Native.Glfw.ProbeWindow() is { } noWindow)
+        {
+            throw new WindowUnavailableException($"The window cannot open: {noWindow}.");
+        }
+
         var saved = file.Load();
 
         // GLFW is up, so the monitors are known: a remembered size goes to the window only once it fits
