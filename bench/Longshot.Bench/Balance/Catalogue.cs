@@ -17,7 +17,8 @@ public sealed class Catalogue
     public static Catalogue Load(string contentFolder)
     {
         var c = new Catalogue();
-        using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, "LevelResource.json"))))
+        var lenient = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using (var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(contentFolder, "LevelResource.json")), lenient))
         {
             var root = doc.RootElement;
             var stages = root.GetProperty("stages");
@@ -50,7 +51,7 @@ public sealed class Catalogue
         var upgraders = Path.Combine(contentFolder, "Upgrader", "UpgraderResource.json");
         if (File.Exists(upgraders))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(upgraders));
+            using var doc = JsonDocument.Parse(File.ReadAllText(upgraders), lenient);
             Collect(doc.RootElement, c.Upgrades);
         }
 

@@ -23,6 +23,7 @@ public sealed class SaveWriter
     private bool writing;
     private long changedAt = -1;
     private bool soon;
+    private bool failing;
 
     /// <param name="path">The save file.</param>
     /// <param name="encode">The whole file's bytes as they are now; called on the caller's thread.</param>
@@ -125,17 +126,27 @@ public sealed class SaveWriter
             try
             {
                 AtomicFile.Write(path, bytes);
+                if (failing)
+                {
+                    failing = false;
+                    Logging.PlatformLog.Info($"{System.IO.Path.GetFileName(path)} is saved again.");
+                }
             }
             catch (Exception e)
             {
-                // A worker's exception would end the process; the failure is told and the next write tries again.
-                try
+                // A worker's exception would end the process; the failure is told once (the previous file
+                // stays as it was) and every later write tries again quietly until one works.
+                if (!failing)
                 {
-                    reportFailure(e.Message);
-                }
-                catch (Exception)
-                {
-                    // Nothing more can be done for this write.
+                    failing = true;
+                    try
+                    {
+                        reportFailure($"{e.Message}; the last saved copy is kept, and saving goes on trying without saying so again");
+                    }
+                    catch (Exception)
+                    {
+                        // Nothing more can be done for this write.
+                    }
                 }
             }
         }

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
+using Longshot.UI;
 using Talvo;
 
 namespace Longshot.Bot;
@@ -81,6 +83,7 @@ public sealed class AutoplayBot
     private bool waiting;
     private double levelStartedAt;
     private int startCoins;
+    private int startStars;
     private int shoppingSpent;
     private int levelShots;
     private int levelHits;
@@ -186,6 +189,7 @@ public sealed class AutoplayBot
         }
 
         startCoins = Settings.Coin;
+        startStars = StarsCollected();
         lastCoins = startCoins;
         levelCoinsBefore = startCoins;
         wall.Start();
@@ -291,6 +295,22 @@ public sealed class AutoplayBot
 
         gesture.Plan(press, end, random.Next(PullMin, PullMax + 1), random.Next(HoldMin, HoldMax + 1));
         gesture.Apply(input);
+    }
+
+    private static bool CollectingStars => HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true };
+
+    private static int StarsCollected()
+    {
+        var total = 0;
+        if (Scene.Current?.Services.Get<AchievementSystem>() is { } system)
+        {
+            foreach (var a in system.achievements)
+            {
+                total += a.collectedCount;
+            }
+        }
+
+        return total;
     }
 
     private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
@@ -559,6 +579,7 @@ public sealed class AutoplayBot
     {
         WatchCoinsAndHealth();
         Stats.Coins = Settings.Coin - startCoins + shoppingSpent;
+        Stats.StarsCollected = StarsCollected() - startStars;
         var level = attempt.Level;
         var won = attempt.Won;
         var line = level is null
@@ -605,7 +626,13 @@ public sealed class AutoplayBot
     private void WatchCoinsAndHealth()
     {
         var coins = Settings.Coin;
-        if (coins > lastCoins)
+        if (coins > lastCoins && CollectingStars)
+        {
+            // Paid by achievement stars between levels: the purse the next attempt starts with, not its earnings.
+            Stats.StarCoins += coins - lastCoins;
+            levelCoinsBefore += coins - lastCoins;
+        }
+        else if (coins > lastCoins)
         {
             levelCoinsEarned += coins - lastCoins;
         }

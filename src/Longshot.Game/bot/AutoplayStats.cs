@@ -22,6 +22,12 @@ public sealed class AutoplayStats
     /// <summary>Coins gained during the run (kills, level bonuses).</summary>
     public int Coins { get; internal set; }
 
+    /// <summary>Achievement stars collected during the run.</summary>
+    public int StarsCollected { get; internal set; }
+
+    /// <summary>Coins those stars paid (part of <see cref="Coins"/>, none of a level's earnings).</summary>
+    public long StarCoins { get; internal set; }
+
     /// <summary>Skills the bot used (each paid use).</summary>
     public int SkillsUsed { get; internal set; }
 
@@ -39,5 +45,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
 }

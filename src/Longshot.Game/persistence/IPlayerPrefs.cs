@@ -15,6 +15,7 @@ public static partial class IPlayerPrefs
 
     private static Data? gameData;
     private static SaveWriter? writer;
+    private static string? keptAside;
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
     public static Data GameData
@@ -41,13 +42,13 @@ public static partial class IPlayerPrefs
 
     public static void SetString(string key, string value) => Put(key, value);
 
-    public static int GetInt(string key, int defaultValue) => HasKey(key) ? Read<int>(key) : defaultValue;
+    public static int GetInt(string key, int defaultValue) => Read(key, defaultValue);
 
-    public static bool GetBool(string key, bool defaultValue) => HasKey(key) ? Read<bool>(key) : defaultValue;
+    public static bool GetBool(string key, bool defaultValue) => Read(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue) => HasKey(key) ? Read<float>(key) : defaultValue;
+    public static float GetFloat(string key, float defaultValue) => Read(key, defaultValue);
 
-    public static string GetString(string key, string defaultValue) => HasKey(key) ? Read<string>(key) : defaultValue;
+    public static string GetString(string key, string defaultValue) => Read(key, defaultValue);
 
     public static bool HasKey(string key) => !string.IsNullOrEmpty(key) && GameData.data is { } map && map.ContainsKey(key);
 
@@ -86,6 +87,7 @@ public static partial class IPlayerPrefs
     public static void LoadDisk()
     {
         writer?.WaitForWrites();
+        keptAside = null;
         var loaded = FileData.LoadFile(DATA_GAME_FILE);
         writer = FileData.Writer(() => gameData, DATA_GAME_FILE);
         if (loaded?.data is not null)
@@ -122,16 +124,43 @@ public static partial class IPlayerPrefs
         writer?.Changed();
     }
 
-    // The game reads every key with the type it writes; anything else is a fault, not a conversion.
-    private static T Read<T>(string key)
+    // The game reads every key with the type it writes. A value of another type (a hand-edited or
+    // foreign save) is dropped with one warning and the key reads as absent, so it is not met again.
+    private static T Read<T>(string key, T defaultValue)
     {
-        var value = GameData.data![key];
+        if (!HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        var map = GameData.data!;
+        var value = map[key];
         if (value is T typed)
         {
             return typed;
         }
 
-        throw new InvalidCastException($"\"{key}\" holds a {value.GetType().Name}, read as a {typeof(T).Name}");
+        var kept = KeepAside();
+        map.Remove(key);
+        writer?.Changed();
+        Longshot.Engine.Logging.PlatformLog.Warn($"Progress: \"{key}\" held a {value.GetType().Name} where a {typeof(T).Name} belongs; it was dropped and reads as absent{kept}.");
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Before the game mends a value it read (a wrong type, progress this game does not have), keeps the
+    /// save file as it was under a ".damaged-" name, once per load. Returns the words to add to the
+    /// warning that says so, or nothing when the copy was already made.
+    /// </summary>
+    public static string KeepAside()
+    {
+        if (keptAside is not null || !FileData.Exists(DATA_GAME_FILE))
+        {
+            return string.Empty;
+        }
+
+        keptAside = Longshot.Engine.Storage.AtomicFile.KeepCopy(FileData.DeviceDataPath + DATA_GAME_FILE) ?? string.Empty;
+        return keptAside.Length > 0 ? $" (the file as it was is kept as {keptAside})" : string.Empty;
     }
 
     /// <summary>The whole store as it is saved: a map of text keys to 32-bit ints, bools, 32-bit floats and texts.</summary>

@@ -101,6 +101,6 @@ public sealed class AutoplayPlanTests
 
         Assert.Equal(["hero test_second"], bot.Bot.Bought);
         Assert.True(LevelResource.Instance.archerDatas[1].used);
-        Assert.Equal(480 + (2 * EnemyBonus) + LevelBonus - 500, Settings.Coin);
+        Assert.Equal(480 + (2 * EnemyBonus) + LevelBonus - 500 + bot.Stats.StarCoins, Settings.Coin);
     }
 }
