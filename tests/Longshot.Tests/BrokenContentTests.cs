@@ -15,20 +15,12 @@ public sealed class BrokenContentTests : IDisposable
         var game = FindGameRoot();
         CopyTree(Path.Combine(game, "content"), Path.Combine(root, "content"));
 
-        // The assets are linked, all but the sprite list, which a case may change.
-        var sprites = Path.Combine(root, "assets", "sprites");
-        Directory.CreateDirectory(sprites);
-        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(game, "assets")).Where(e => Path.GetFileName(e) != "sprites"))
-        {
-            File.CreateSymbolicLink(Path.Combine(root, "assets", Path.GetFileName(entry)), entry);
-        }
-
-        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(game, "assets", "sprites")).Where(e => Path.GetFileName(e) != "sprites.json"))
-        {
-            File.CreateSymbolicLink(Path.Combine(sprites, Path.GetFileName(entry)), entry);
-        }
-
-        File.Copy(Path.Combine(game, "assets", "sprites", "sprites.json"), Path.Combine(sprites, "sprites.json"));
+        // The assets are linked, all but the sprite list and the archer's rig, which a case may change.
+        LinkAllBut(Path.Combine(game, "assets"), Path.Combine(root, "assets"), "sprites");
+        LinkAllBut(Path.Combine(game, "assets", "sprites"), Path.Combine(root, "assets", "sprites"), "sprites.json", "archer");
+        LinkAllBut(Path.Combine(game, "assets", "sprites", "archer"), Path.Combine(root, "assets", "sprites", "archer"), "rig.json");
+        File.Copy(Path.Combine(game, "assets", "sprites", "sprites.json"), Path.Combine(root, "assets", "sprites", "sprites.json"));
+        File.Copy(Path.Combine(game, "assets", "sprites", "archer", "rig.json"), Path.Combine(root, "assets", "sprites", "archer", "rig.json"));
     }
 
     public static TheoryData<string, string, string, string> Cases => new()
@@ -52,6 +44,11 @@ public sealed class BrokenContentTests : IDisposable
         { "content/PoolSettings.json", "PrefabProfiles[1]", "null", "$.PrefabProfiles[1]" },
         { "content/PoolSettings.json", "", "folder", "$" },
         { "assets/sprites/sprites.json", "ppu", "0", "$.ppu" },
+        { "assets/sprites/sprites.json", "sprites", "[]", "$.sprites" },
+        { "assets/sprites/archer/rig.json", "nodes[1].pos", "[0.5]", "$.nodes[1].pos" },
+        { "assets/sprites/archer/rig.json", "nodes[1].rot", "\"level\"", "$.nodes[1].rot" },
+        { "assets/sprites/archer/rig.json", "nodes[2].skin", "\"Wing\"", "$.nodes[2].skin" },
+        { "assets/sprites/archer/rig.json", "nodes", "null", "$.nodes" },
     };
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -117,6 +114,15 @@ public sealed class BrokenContentTests : IDisposable
         }
 
         throw new InvalidOperationException("the game's assets and content were not found above " + AppContext.BaseDirectory);
+    }
+
+    private static void LinkAllBut(string from, string to, params string[] kept)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(from).Where(e => !kept.Contains(Path.GetFileName(e))))
+        {
+            File.CreateSymbolicLink(Path.Combine(to, Path.GetFileName(entry)), entry);
+        }
     }
 
     private static void CopyTree(string from, string to)
