@@ -4,6 +4,7 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
+using Longshot.Parameters;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
@@ -44,6 +45,8 @@ public static class GamePlayScreenBuilder
             v.lapPrefab = LapMarkerTemplate.Template;
             v.content = laps.Transform;
         });
+
+        SkillButtonsBuilder.Build(t, UpgraderResource.Instance);
 
         TooltipBuilder.Build(t);
         return overlay;
