@@ -99,6 +99,7 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
                 var ice = PoolingMaster.Spawn(prefab, auto.Transform);
                 ice.Transform.LocalPosition = System.Numerics.Vector2.Zero;
                 ice.SetActive(true);
+                ice.Get<Ice>()?.Hold();
                 skill.ices.Add(ice);
             }
         }

@@ -14,12 +14,15 @@ public sealed class Ice : Component
 
     public Ice() => onDie = OnDie;
 
-    // A pooled block is handed out again and again: it looks for its archer each time.
-    protected override void OnEnabled()
+    /// <summary>Holds the archer among the block's parents now (a pooled block is handed out again and again).</summary>
+    public void Hold()
     {
+        archer?.dieEvent.RemoveListener(onDie);
         archer = Object.FindInParents<Archer>();
         archer?.dieEvent.AddListener(onDie);
     }
+
+    protected override void OnEnabled() => Hold();
 
     protected override void OnDisabled()
     {

@@ -71,11 +71,13 @@ public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>
                         return false;
                     }
 
+                    // Returned now rather than by a delayed despawn: switching the shield off a frame
+                    // later would stop its children's routines, and the arrows would never get back.
                     caught.Clear();
                     shield.FindAllInChildren(false, caught);
                     foreach (var arrow in caught)
                     {
-                        PoolingMaster.Despawn(arrow.Object, 0f);
+                        PoolingMaster.Despawn(arrow.Object);
                     }
 
                     caught.Clear();
