@@ -58,6 +58,7 @@ public sealed class AutoplayBot
     private readonly ShotPlanner planner = new();
     private readonly DragGesture gesture = new();
     private readonly MenuHand menu;
+    private readonly SkillHand skills;
     private readonly List<GetHit> zones = new();
     private readonly Dictionary<Enemy, Vector2> lastSeen = new();
     private readonly Dictionary<Enemy, Vector2> motion = new();
@@ -88,6 +89,7 @@ public sealed class AutoplayBot
         levelsToPlay = levels ?? int.MaxValue;
         random = new Random(seed);
         menu = new MenuHand(random);
+        skills = new SkillHand(Stats);
         onWin = (_, _) => LevelOver(won: true);
         onLose = (_, _) => LevelOver(won: false);
         onNext = (_, _) =>
@@ -142,6 +144,7 @@ public sealed class AutoplayBot
         events.RemoveListener(EventType.MANAGER_NEXT, onNext);
         events.RemoveListener(EventType.LOAD_LAP, onLoadLap);
         Unhook();
+        skills.Unhook();
         wall.Stop();
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
     }
@@ -151,6 +154,7 @@ public sealed class AutoplayBot
     {
         now += deltaTime;
         Stats.Frames++;
+        skills.Release(input);
 
         // Kept current so a run that ends some other way (--seconds, a closed window) still reports its speed.
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
@@ -184,6 +188,7 @@ public sealed class AutoplayBot
         waiting = false;
 
         Watch(deltaTime);
+        skills.Tick(input, player, LevelManager.Instance!, now);
         if (gesture.IsActive)
         {
             gesture.Apply(input);
@@ -401,6 +406,7 @@ public sealed class AutoplayBot
             return;
         }
 
+        skills.NewLap(levels.Scene);
         hookedController = levels.myArcher?.Get<ArcherController>();
         hookedController?.attackEvent.AddListener(onShot);
         foreach (var e in levels.enemies)
@@ -454,7 +460,7 @@ public sealed class AutoplayBot
             Stats.LevelsLost++;
         }
 
-        Stats.Coins = Settings.Coin - startCoins;
+        Stats.Coins = Settings.Coin - startCoins + Stats.CoinsOnSkills;
         var level = levels?.CurrentLevel;
         var line = level is null
             ? $"level ?: {(won ? "won" : "lost")}"

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Longshot.Bot;
 
-/// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck.</summary>
+/// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck, the skills it used.</summary>
 public sealed class AutoplayStats
 {
     public int LevelsWon { get; internal set; }
@@ -19,8 +19,22 @@ public sealed class AutoplayStats
 
     public int HeadShots { get; internal set; }
 
-    /// <summary>Coins gained during the run (kills, level bonuses).</summary>
+    /// <summary>Coins gained during the run (kills, level bonuses), before any was spent.</summary>
     public int Coins { get; internal set; }
+
+    /// <summary>Skill uses, each paid.</summary>
+    public int Shields { get; internal set; }
+
+    public int Freezes { get; internal set; }
+
+    public int Heals { get; internal set; }
+
+    public int Rains { get; internal set; }
+
+    public int SkillUses => Shields + Freezes + Heals + Rains;
+
+    /// <summary>Coins paid for the skill uses.</summary>
+    public int CoinsOnSkills { get; internal set; }
 
     public long Frames { get; internal set; }
 
@@ -33,5 +47,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, skills {SkillUses} (shield {Shields}, freeze {Freezes}, heal {Heals}, rain {Rains}) for {CoinsOnSkills} coins, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
 }

@@ -118,16 +118,17 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
                 enemy.frozen = Math.Max(0, enemy.frozen - 1);
             }
 
+            // A fallen enemy stays fallen: its figure is loose limbs now, with no pose to take and
+            // no shot loop to start.
+            if (enemy is { IsDie: true })
+            {
+                return;
+            }
+
             var animation = auto.Object.Get<ArcherAnimation>();
             if (animation?.animator is { } animator)
             {
                 animator.Enabled = true;
-            }
-
-            // A fallen enemy stays fallen: no new shot loop and no idle pose for it.
-            if (enemy is { IsDie: true })
-            {
-                return;
             }
 
             auto.StartAttack();
