@@ -20,10 +20,24 @@ public static class Program
             return;
         }
 
+        // "autoplay" runs the real game headless with the bot through laps, deaths, lap loads and menus.
+        if (args.Length > 0 && args[0] == "autoplay")
+        {
+            Environment.ExitCode = Autoplay.AutoplayBenchmark.Run(args[1..]);
+            return;
+        }
+
         // "render" draws a busy picture through the desktop backend and through bare raylib (needs a display).
         if (args.Length > 0 && args[0] == "render")
         {
             Environment.ExitCode = Render.RenderBenchmark.Run(args[1..]);
+            return;
+        }
+
+        // "balance" plays the real game headless over many seeds and bot skills, and prints the difficulty curve and the economy.
+        if (args.Length > 0 && args[0] == "balance")
+        {
+            Environment.ExitCode = Balance.BalanceBenchmark.Run(args[1..]);
             return;
         }
 

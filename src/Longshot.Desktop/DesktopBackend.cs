@@ -76,6 +76,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         RaylibLog.Install();
         window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.LimitFrameRate, options.Title);
         window.Open();
+        mouseAndKeys.Attach();
         renderer = new SceneRenderer();
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
         host.Scene.Services.Set<IScreenCapture>(this);
@@ -167,8 +168,11 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             Raylib.BeginDrawing();
         }
 
-        if (options.LimitFrameRate)
+        if (options.LimitFrameRate && host is not null)
         {
+            // The player's vsync and frame cap, followed from the frame after they change.
+            window.VSync = host.Clock.VSync;
+            pacer.Rate = host.Clock.TargetFrameRate;
             pacer.BeforeSwap(pollWindow);
         }
 
@@ -200,6 +204,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         host?.Scene.Services.Set<ITextMeasurer>(ApproximateTextMeasurer.Instance);
         renderer?.Dispose();
         renderer = null;
+        mouseAndKeys.Detach();
         window.Dispose();
         window = null;
     }

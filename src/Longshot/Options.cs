@@ -29,6 +29,20 @@ public sealed record Options
 
     public float? AdsFill { get; init; }
 
+    public string? RemoteConfig { get; init; }
+
+    /// <summary>With --autoplay: how clumsy the bot is (1 as built; about 4 plays like a casual player).</summary>
+    public float? BotSkill { get; init; }
+
+    /// <summary>With --autoplay: the hero the run plays with (owned and in use for the run's data folder).</summary>
+    public string? Hero { get; init; }
+
+    /// <summary>With --autoplay: one JSON line per attempt at a level is written to this file.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>With --autoplay: what the bot buys between levels as soon as it can pay.</summary>
+    public string? BotBuys { get; init; }
+
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -48,6 +62,14 @@ public sealed record Options
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --gallery           show every sprite and widget, play each sound on click
           --ads-fill X        fill rate of the house ads, 0..1 (default 1; 0 makes every ad load fail)
+          --remote-config URL fetch tuning (free-coin reward, house-ad fill) from an http(s) key=value file;
+                              the last good file is kept and used at the next start (off unless given)
+          --bot-skill X       with --autoplay: the bot's error and reaction time times X (1 as built,
+                              about 4 plays like a casual player)
+          --hero ID           with --autoplay: play as this hero (owned and in use for the data folder)
+          --report FILE       with --autoplay: write one JSON line per attempt at a level to FILE
+          --bot-buys WHAT     with --autoplay: buy between levels as soon as the coins allow:
+                              none (default), heroes, upgrades or both
           --dev               development run: verbose game logging
           --help              show this text
 
@@ -80,13 +102,18 @@ public sealed record Options
                     "--levels" => o with { Levels = PositiveInt(arg, Next()) },
                     "--seconds" => o with { Seconds = PositiveFloat(arg, Next()) },
                     "--seed" => o with { Seed = WholeNumber(arg, Next()) },
-                    "--screenshot" => o with { Screenshot = Next() },
-                    "--shots" => o with { Shots = Next() },
-                    "--data-dir" => o with { DataDir = Next() },
+                    "--screenshot" => o with { Screenshot = PathText(arg, Next()) },
+                    "--shots" => o with { Shots = PathText(arg, Next()) },
+                    "--data-dir" => o with { DataDir = PathText(arg, Next()) },
                     "--fullscreen" => o with { Fullscreen = true },
                     "--gallery" => o with { Gallery = true },
                     "--dev" => o with { Dev = true },
                     "--ads-fill" => o with { AdsFill = Fraction(arg, Next()) },
+                    "--remote-config" => o with { RemoteConfig = WebAddress(arg, Next()) },
+                    "--bot-skill" => o with { BotSkill = Multiplier(arg, Next()) },
+                    "--hero" => o with { Hero = NonEmpty(arg, Next()) },
+                    "--report" => o with { Report = NonEmpty(arg, Next()) },
+                    "--bot-buys" => o with { BotBuys = OneOf(arg, Next(), BuyingPolicies) },
                     "--help" or "-h" => o with { Help = true },
                     _ => throw new FormatException($"unknown option '{arg}' (see --help)"),
                 };
@@ -101,8 +128,45 @@ public sealed record Options
             }
         }
 
+        if (!o.Autoplay)
+        {
+            var needsBot = o.BotSkill is not null ? "--bot-skill"
+                : o.Hero is not null ? "--hero"
+                : o.Report is not null ? "--report"
+                : o.BotBuys is not null ? "--bot-buys"
+                : null;
+            if (needsBot is not null)
+            {
+                return (null, $"{needsBot} goes with --autoplay (it sets up the bot's run)");
+            }
+        }
+
         return (o, null);
     }
+
+    /// <summary>What --bot-buys accepts.</summary>
+    public static readonly string[] BuyingPolicies = ["none", "heroes", "upgrades", "both"];
+
+    private static float Multiplier(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0.1f || v > 20f)
+        {
+            throw new FormatException($"{name} needs a number from 0.1 to 20, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static string NonEmpty(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} needs a value, not an empty text") : text;
+
+    private static string OneOf(string name, string text, string[] allowed) =>
+        Array.IndexOf(allowed, text) >= 0 ? text : throw new FormatException($"{name} needs one of {string.Join(", ", allowed)}, not '{text}'");
+
+    private static string WebAddress(string name, string text) =>
+        velk.HttpText.WebAddress(text) is not null
+            ? text
+            : throw new FormatException($"{name} needs an http or https address, not '{text}'");
 
     private static int WholeNumber(string name, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
@@ -129,9 +193,15 @@ public sealed record Options
         return v;
     }
 
+    private static string PathText(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) || text.Contains('\0', StringComparison.Ordinal)
+            ? throw new FormatException($"{name} needs a path, not '{text}'")
+            : text;
+
     private static float Fraction(string name, string text)
     {
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || v > 1)
+        // Written so NaN fails too: every comparison with it is false.
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0f && v <= 1f))
         {
             throw new FormatException($"{name} needs a number from 0 to 1, not '{text}'");
         }

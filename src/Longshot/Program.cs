@@ -12,6 +12,7 @@ using Longshot.Scenes;
 using Longshot.Scenes.UI;
 using Longshot.Services.Ads.House;
 using Longshot.Services.Platform;
+using Longshot.Services.Remote;
 
 var (options, error) = Options.Parse(args);
 if (options is null)
@@ -36,21 +37,45 @@ internal static class Launcher
     public static int Run(Options options)
     {
         PlatformLog.IsDevelopment |= options.Dev;
-        if (options.DataDir is not null)
+        if (CheckPaths(options) is { } problem)
         {
-            DataFolder.Path = Path.GetFullPath(options.DataDir);
-        }
-
-        try
-        {
-            PlatformLog.OpenFile(DataFolder.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Longshot: cannot use the data folder {options.DataDir}: {e.Message}");
+            Console.Error.WriteLine($"Longshot: {problem}");
             return 2;
         }
 
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(DataFolder.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot: cannot use the data folder {DataFolder.Path}: {e.Message}");
+            return 2;
+        }
+
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Longshot: the game is already running with the data folder {DataFolder.Path}; close it first (two games saving there would overwrite each other's progress), or give this one another --data-dir.");
+            return 2;
+        }
+
+        using (folderLock)
+        {
+            PlatformLog.OpenFile(DataFolder.Path);
+            try
+            {
+                return RunGame(options);
+            }
+            finally
+            {
+                PlatformLog.CloseFile();
+            }
+        }
+    }
+
+    private static int RunGame(Options options)
+    {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
@@ -64,18 +89,28 @@ internal static class Launcher
                 ScreenShots.Start(Path.GetFullPath(options.Shots));
             }
 
-            using var host = new GameHost(CreateBackend(options), SceneFor(options), seed);
-            host.Start();
-            using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, options.Levels, seed) : null;
-            if (autoplay is not null && options.Shots is not null)
+            var backend = CreateBackend(options);
+            using (var host = new GameHost(backend, SceneFor(options), seed))
             {
-                ScreenTour.Attach(host);
+                host.Start();
+                using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, PlanFor(options, seed)) : null;
+                if (autoplay is not null && options.Shots is not null)
+                {
+                    ScreenTour.Attach(host);
+                }
+
+                host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.Time < s));
+                if (autoplay is not null)
+                {
+                    Console.WriteLine(autoplay.Summary);
+                }
             }
 
-            host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.Time < s));
-            if (autoplay is not null)
+            // The picture asked for is the point of such a run: not getting it is a failure, not a warning.
+            if (backend is DesktopBackend desktop && options.Screenshot is not null && !desktop.Screenshots.Contains(Path.GetFullPath(options.Screenshot)))
             {
-                Console.WriteLine(autoplay.Summary);
+                Console.Error.WriteLine($"Longshot: the screenshot could not be written to {Path.GetFullPath(options.Screenshot)}.");
+                return 2;
             }
 
             return 0;
@@ -83,6 +118,11 @@ internal static class Launcher
         catch (Longshot.Desktop.Window.WindowUnavailableException e)
         {
             Console.Error.WriteLine($"Longshot: cannot open the window: {e.Message} (--headless runs without one)");
+            return 2;
+        }
+        catch (AutoplaySetupException e)
+        {
+            Console.Error.WriteLine($"Longshot: {e.Message}");
             return 2;
         }
         catch (ContentException e)
@@ -95,11 +135,50 @@ internal static class Launcher
             PlatformLog.Error($"Longshot stopped on an unexpected error: {e}");
             return 1;
         }
-        finally
-        {
-            PlatformLog.CloseFile();
-        }
     }
+
+    /// <summary>Settles the data folder and checks every path option; the message when one cannot be used.</summary>
+    private static string? CheckPaths(Options options)
+    {
+        string folder;
+        try
+        {
+            folder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
+        }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException)
+        {
+            return $"--data-dir {options.DataDir}: {e.Message}";
+        }
+
+        if (PathChecks.DataFolder(folder) is { } problem)
+        {
+            return problem;
+        }
+
+        DataFolder.Path = folder;
+        if (options.Screenshot is not null && PathChecks.Screenshot(Path.GetFullPath(options.Screenshot)) is { } shot)
+        {
+            return shot;
+        }
+
+        return options.Shots is not null ? PathChecks.ShotsFolder(Path.GetFullPath(options.Shots)) : null;
+    }
+
+    private static AutoplayPlan PlanFor(Options options, int seed) => new()
+    {
+        Levels = options.Levels,
+        Seed = seed,
+        Skill = options.BotSkill ?? 1f,
+        Hero = options.Hero,
+        ReportPath = options.Report is null ? null : Path.GetFullPath(options.Report),
+        Buys = options.BotBuys switch
+        {
+            "heroes" => BotBuying.Heroes,
+            "upgrades" => BotBuying.Upgrades,
+            "both" => BotBuying.Both,
+            _ => BotBuying.None,
+        },
+    };
 
     private static void OnSignal(PosixSignalContext context)
     {
@@ -111,6 +190,8 @@ internal static class Launcher
     private static void ConfigureServices(Options options)
     {
         HouseAdNetwork.Instance.FillRate = options.AdsFill ?? 1f;
+        Tuning.AdsFillFixed = options.AdsFill is not null;
+        RemoteConfig.CommandLineAddress = options.RemoteConfig;
 
         // Only a person's own windowed run opens the browser; bots, screenshots and CI only record.
         if (!options.Headless && !options.Autoplay && options.Shots is null)

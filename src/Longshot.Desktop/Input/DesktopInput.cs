@@ -1,3 +1,5 @@
+using System.Numerics;
+using Longshot.Desktop.Native;
 using Longshot.Desktop.Window;
 using Longshot.Engine.Input;
 using Raylib_cs;
@@ -10,10 +12,11 @@ namespace Longshot.Desktop.Input;
 /// letterbox bar is not a touch; a release is delivered only for a press the game saw, so a button let
 /// go after focus came back never fires a shot.
 /// <para>
-/// raylib keeps only the state of each button at each poll of the window, so the backend polls many
-/// times a frame and <see cref="Latch"/> gathers what every poll saw. The button's presses and
-/// releases are handed to the game one per frame, in order, so a click that came and went within one
-/// frame still reaches the game as a press and then a release.
+/// Every press and release the window system reports is queued as it comes (GLFW's button callback,
+/// see <see cref="Attach"/>) and handed to the game one per frame, in order, so a click that came and
+/// went within one poll of the window (a touchpad tap) still reaches the game as a press and then a
+/// release. Where the callback cannot be installed, the backend polls many times a frame and
+/// <see cref="Latch"/> gathers the button state every poll saw.
 /// </para>
 /// </summary>
 internal sealed class DesktopInput
@@ -42,10 +45,14 @@ internal sealed class DesktopInput
         (Key.Digit4, KeyboardKey.Four, KeyboardKey.Kp4),
     ];
 
-    private readonly Queue<bool> buttonEdges = new(MaxQueuedEdges);
+    private readonly Queue<(bool Press, Vector2 At)> buttonEdges = new(MaxQueuedEdges);
+    private readonly Action<bool> onLeftButton;
+    private bool watching;
     private readonly bool[] tapped = new bool[Keys.Length];
     private float wheel;
     private bool secondaryPressed;
+
+    public DesktopInput() => onLeftButton = OnLeftButton;
 
     /// <summary>F11 or Alt+Enter since the last frame.</summary>
     public bool FullscreenToggled { get; private set; }
@@ -55,15 +62,28 @@ internal sealed class DesktopInput
 
     private static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
+    /// <summary>Hears the window's button presses and releases as they come; call once the window is open.</summary>
+    public unsafe void Attach() => watching = Glfw.WatchMouseButtons((nint)Raylib.GetWindowHandle(), onLeftButton);
+
+    /// <summary>The window is closing: its callback no longer reaches this input.</summary>
+    public void Detach()
+    {
+        if (watching)
+        {
+            Glfw.StopWatching();
+            watching = false;
+        }
+    }
+
     /// <summary>Gathers what the latest poll of the window saw; call after every poll.</summary>
     public void Latch()
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!watching && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Enqueue(true);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (!watching && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             Enqueue(false);
         }
@@ -93,15 +113,18 @@ internal sealed class DesktopInput
         var position = box.WindowToVirtual(mouse);
         input.SetPointer(position, onPicture);
 
-        if (buttonEdges.TryDequeue(out var press))
+        if (buttonEdges.TryDequeue(out var edge))
         {
-            if (press && onPicture && !input.PointerHeld)
+            // Where the pointer was when the button moved: a click then a move within one frame lands where it was made.
+            var at = edge.At;
+            var there = box.WindowToVirtual(at);
+            if (edge.Press && box.Contains(at) && !input.PointerHeld)
             {
-                input.Press(position);
+                input.Press(there);
             }
-            else if (!press && input.PointerHeld)
+            else if (!edge.Press && input.PointerHeld)
             {
-                input.Release(position);
+                input.Release(there);
             }
         }
 
@@ -145,11 +168,13 @@ internal sealed class DesktopInput
         ScreenshotPressed = false;
     }
 
+    private void OnLeftButton(bool press) => Enqueue(press);
+
     private void Enqueue(bool press)
     {
         if (buttonEdges.Count < MaxQueuedEdges)
         {
-            buttonEdges.Enqueue(press);
+            buttonEdges.Enqueue((press, Raylib.GetMousePosition()));
         }
     }
 }

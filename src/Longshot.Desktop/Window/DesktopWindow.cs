@@ -39,6 +39,28 @@ internal sealed class DesktopWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.Fit(Width, Height);
 
+    /// <summary>Whether the buffer swap waits for the display's refresh; switched at once.</summary>
+    public bool VSync
+    {
+        get => open && Raylib.IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (!open || value == VSync)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+    }
+
     public void Open()
     {
         if (Native.DisplayProbe.Problem() is { } problem)
@@ -53,12 +75,22 @@ internal sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException($"The window cannot open: {refused}.");
         }
 
+        // A display without the OpenGL raylib needs (no GLX, no suitable visual) is found out here too.
+        if (Native.Glfw.ProbeWindow() is { } noWindow)
+        {
+            throw new WindowUnavailableException($"The window cannot open: {noWindow}.");
+        }
+
         var saved = file.Load();
+
+        // GLFW is up, so the monitors are known: a remembered size goes to the window only once it fits
+        // one of them (a hand-edited or damaged file may hold any number at all).
+        var fitted = WindowPlacement.Fit(saved, Monitors());
 
         // Opened hidden, placed, then shown: the player never sees it jump.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(limitFrameRate ? flags | ConfigFlags.VSyncHint : flags);
-        Raylib.InitWindow(saved.Width, saved.Height, title);
+        Raylib.InitWindow(fitted.Width, fitted.Height, title);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("The window could not be opened (raylib could not start its window).");
@@ -130,7 +162,11 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         Remember();
-        file.Save(CurrentState);
+
+        // What the window went through (shrunk to a sliver, dragged huge) is saved only as it would be
+        // used: fitted to a monitor.
+        var state = CurrentState;
+        file.Save(WindowPlacement.Fit(state, Monitors()) with { Fullscreen = state.Fullscreen });
         Raylib.CloseWindow();
         open = false;
     }
@@ -142,7 +178,11 @@ internal sealed class DesktopWindow : IDisposable
         for (var i = 0; i < n; i++)
         {
             var p = Raylib.GetMonitorPosition(i);
-            list.Add(new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            var area = new MonitorArea((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (area.Width > 0 && area.Height > 0)
+            {
+                list.Add(area);
+            }
         }
 
         return list;

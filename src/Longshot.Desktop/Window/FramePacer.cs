@@ -3,27 +3,51 @@ using System.Diagnostics;
 namespace Longshot.Desktop.Window;
 
 /// <summary>
-/// Keeps frames 1/60 s apart and spends the wait polling the window, a millisecond at a time, so input
+/// Keeps frames a set period apart (1/60 s unless the player chose another cap) and spends the wait polling the window, a millisecond at a time, so input
 /// that comes and goes within one frame (a quick click) is still seen. When the buffer swap blocks
 /// (vsync works), the wait stops a little early and the swap waits for the display; when it does not
 /// (a virtual display, vsync off), the pacer keeps the beat itself.
 /// </summary>
 internal sealed class FramePacer
 {
-    private const double FramesPerSecond = 60.0;
-    private static readonly long Period = (long)(Stopwatch.Frequency / FramesPerSecond);
+    private const int DefaultRate = 60;
     private static readonly long Early = Stopwatch.Frequency * 3 / 2000;
     private static readonly long Nap = Stopwatch.Frequency * 3 / 2000;
     private static readonly long BlockingSwap = Stopwatch.Frequency * 2 / 1000;
 
+    private long period = Stopwatch.Frequency / DefaultRate;
+    private int rate = DefaultRate;
     private long nextSwap;
     private long swapStarted;
     private bool swapBlocks;
+
+    /// <summary>Frames a second to keep to; 0 or less does not wait at all (a blocking swap still keeps the display's beat).</summary>
+    public int Rate
+    {
+        get => rate;
+        set
+        {
+            if (value == rate)
+            {
+                return;
+            }
+
+            rate = value;
+            period = value > 0 ? Stopwatch.Frequency / value : 0;
+            nextSwap = 0;
+        }
+    }
 
     /// <summary>Waits until it is time to show the frame, calling <paramref name="poll"/> about every millisecond.</summary>
     public void BeforeSwap(Action poll)
     {
         var now = Stopwatch.GetTimestamp();
+        if (period == 0)
+        {
+            swapStarted = now;
+            return;
+        }
+
         if (nextSwap == 0)
         {
             nextSwap = now;
@@ -58,6 +82,6 @@ internal sealed class FramePacer
         swapBlocks = now - swapStarted > BlockingSwap;
 
         // A blocking swap returns on the display's beat; otherwise keep our own, and start it afresh after a stall.
-        nextSwap = swapBlocks ? now + Period : Math.Max(nextSwap + Period, now);
+        nextSwap = swapBlocks ? now + period : Math.Max(nextSwap + period, now);
     }
 }

@@ -10,10 +10,11 @@ public static class WindowPlacement
     {
         if (monitors.Count == 0)
         {
+            // Nothing to fit to: no smaller than the minimum, no larger than the default window.
             return saved with
             {
-                Width = Math.Max(WindowState.MinWidth, saved.Width),
-                Height = Math.Max(WindowState.MinHeight, saved.Height),
+                Width = Math.Clamp(saved.Width, WindowState.MinWidth, WindowState.DefaultWidth),
+                Height = Math.Clamp(saved.Height, WindowState.MinHeight, WindowState.DefaultHeight),
             };
         }
 
@@ -46,16 +47,16 @@ public static class WindowPlacement
     /// <summary>The monitor holding the window's centre, or the nearest one.</summary>
     public static int MonitorOf(int x, int y, int width, int height, IReadOnlyList<MonitorArea> monitors)
     {
-        var cx = x + (width / 2);
-        var cy = y + (height / 2);
+        var cx = (long)x + (width / 2);
+        var cy = (long)y + (height / 2);
         var best = 0;
-        var bestDistance = long.MaxValue;
+        var bestDistance = double.MaxValue;
         for (var i = 0; i < monitors.Count; i++)
         {
             var m = monitors[i];
-            long dx = cx < m.X ? m.X - cx : cx >= m.X + m.Width ? cx - (m.X + m.Width - 1) : 0;
-            long dy = cy < m.Y ? m.Y - cy : cy >= m.Y + m.Height ? cy - (m.Y + m.Height - 1) : 0;
-            var d = (dx * dx) + (dy * dy);
+            var dx = cx < m.X ? m.X - cx : cx >= (long)m.X + m.Width ? cx - ((long)m.X + m.Width - 1) : 0;
+            var dy = cy < m.Y ? m.Y - cy : cy >= (long)m.Y + m.Height ? cy - ((long)m.Y + m.Height - 1) : 0;
+            var d = ((double)dx * dx) + ((double)dy * dy);
             if (d < bestDistance)
             {
                 best = i;

@@ -12,10 +12,15 @@ namespace Longshot.Engine.Content;
 public static class Assets
 {
     private const float DefaultPixelsPerUnit = 100f;
+
+    /// <summary>The largest picture side (and pixels per unit) the game takes; no texture is bigger.</summary>
+    public const int MaxSpriteSide = 16384;
+
     private static readonly Dictionary<string, Sprite> Sprites = new();
     private static readonly Dictionary<string, AudioClip?> Clips = new();
     private static readonly HashSet<string> Reported = new();
     private static bool manifestRead;
+    private static ContentException? manifestBroken;
 
     public static string? Folder { get; set; }
 
@@ -96,12 +101,19 @@ public static class Assets
         Clips.Clear();
         Reported.Clear();
         manifestRead = false;
+        manifestBroken = null;
     }
 
     private static void EnsureManifest()
     {
         if (manifestRead)
         {
+            // A manifest the game cannot draw with stays broken for every later look-up too.
+            if (manifestBroken is not null)
+            {
+                throw manifestBroken;
+            }
+
             return;
         }
 
@@ -115,11 +127,18 @@ public static class Assets
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(Storage.AtomicFile.ReadBounded(path, ContentLoader.MaxBytes));
             var root = doc.RootElement;
             if (root.TryGetProperty("ppu", out var ppu))
             {
-                PixelsPerUnit = ppu.GetSingle();
+                // Every size and position in the world is divided by it: 0 makes sprites endless.
+                var value = ppu.GetSingle();
+                if (!(value >= 1f && value <= MaxSpriteSide))
+                {
+                    throw manifestBroken = new ContentException("sprites.json", "$.ppu", $"the pixels per unit must be from 1 to {MaxSpriteSide}, it is {value}");
+                }
+
+                PixelsPerUnit = value;
             }
 
             foreach (var entry in root.GetProperty("sprites").EnumerateObject())
@@ -127,7 +146,7 @@ public static class Assets
                 Sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
         {
             PlatformLog.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
         }
@@ -137,6 +156,11 @@ public static class Assets
     {
         var w = e.GetProperty("w").GetInt32();
         var h = e.GetProperty("h").GetInt32();
+        if (w < 1 || h < 1 || w > MaxSpriteSide || h > MaxSpriteSide)
+        {
+            throw manifestBroken = new ContentException("sprites.json", $"$.sprites['{name}']", $"a sprite is from 1 to {MaxSpriteSide} pixels on each side, this one is {w} x {h}");
+        }
+
         var pivot = new Vector2(0.5f, 0.5f);
         if (e.TryGetProperty("pivot", out var p) && p.GetArrayLength() == 2)
         {

@@ -9,6 +9,9 @@ namespace Longshot.Engine.Content;
 /// </summary>
 public static class ContentLoader
 {
+    /// <summary>Far above any content file of the game; a bigger one is not one.</summary>
+    public const int MaxBytes = 16 << 20;
+
     private static readonly Dictionary<string, object> Loaded = new();
 
     public static string? Folder { get; set; }
@@ -46,7 +49,7 @@ public static class ContentLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = Storage.AtomicFile.ReadBounded(file, MaxBytes);
         }
         catch (FileNotFoundException)
         {
@@ -56,7 +59,7 @@ public static class ContentLoader
         {
             throw new ContentException(name, "$", "the file is missing");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(name, "$", $"cannot be read ({e.Message})", e);
         }

@@ -48,6 +48,9 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public Action<InputState>? InputOverride { get; set; }
 
+    /// <summary>How long a change to the settings store rests before it is written (it always is at focus change and quit).</summary>
+    public TimeSpan SaveDelay { get; set; } = Storage.SaveWriter.DefaultDelay;
+
     /// <summary>Raised after each frame; tools (screenshots, the bot's summary) hook here.</summary>
     public event Action<GameHost>? FrameEnded;
 
@@ -90,6 +93,7 @@ public sealed class GameHost : IDisposable
         Backend.Render(Scene);
         Scene.RunRoutines(endOfFrame: true);
         FrameEnded?.Invoke(this);
+        Storage.KeyValueStore.Current.SaveIfDue(SaveDelay);
         Backend.EndFrame();
 
         if (Backend.CloseRequested || Scene.QuitRequested)

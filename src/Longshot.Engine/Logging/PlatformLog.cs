@@ -39,8 +39,7 @@ public static class PlatformLog
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
             try
             {
                 Directory.CreateDirectory(folder);
@@ -52,14 +51,20 @@ public static class PlatformLog
 
                 file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
-            catch (IOException e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"warning: cannot write the log file in {folder}: {e.Message}");
+                ToConsole($"warning: cannot write the log file in {folder}: {e.Message}");
             }
-            catch (UnauthorizedAccessException e)
-            {
-                Console.Error.WriteLine($"warning: cannot write the log file in {folder}: {e.Message}");
-            }
+        }
+    }
+
+    /// <summary>Logs into the stream instead of longshot.log (tests give it a medium that refuses writes).</summary>
+    internal static void OpenStream(Stream stream)
+    {
+        lock (Gate)
+        {
+            DropFile();
+            file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
@@ -67,11 +72,15 @@ public static class PlatformLog
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
         }
     }
 
+    /// <summary>
+    /// Writes one line. Never throws: when the log file cannot take it (a full disk, a medium gone
+    /// read-only) the file is dropped with one line on stderr and the log goes on there; a console that
+    /// cannot be written is skipped.
+    /// </summary>
     public static void Write(LogLevel level, string message)
     {
         var prefix = level switch
@@ -84,12 +93,57 @@ public static class PlatformLog
         {
             if (WriteToConsole)
             {
-                Console.Error.WriteLine(prefix + message);
+                ToConsole(prefix + message);
             }
 
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
+            if (file is not null)
+            {
+                try
+                {
+                    file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+                {
+                    DropFile();
+                    ToConsole($"warning: the log file cannot be written any more ({e.Message}); the log goes on here only.");
+                }
+            }
         }
 
-        LineWritten?.Invoke(level, message);
+        try
+        {
+            LineWritten?.Invoke(level, message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A listener that writes somewhere broken must not take the game down with it.
+        }
+    }
+
+    private static void ToConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            // Nowhere left to say it.
+        }
+    }
+
+    private static void DropFile()
+    {
+        var broken = file;
+        file = null;
+        try
+        {
+            // Disposing flushes what is buffered, which fails the same way.
+            broken?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            // The file is given up either way.
+        }
     }
 }

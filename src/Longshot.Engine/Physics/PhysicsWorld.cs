@@ -65,6 +65,8 @@ public sealed partial class PhysicsWorld
 
     internal void StepOnce(float dt)
     {
+        stepDelta = dt;
+        stepDelta = dt;
         BeforeStep();
         World.Step(dt);
         StepCount++;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine.Logging;
 
 namespace Longshot.Engine.Storage;
@@ -9,6 +10,13 @@ namespace Longshot.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>No save of this game comes near this size; a bigger file is not one of its saves.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>
+    /// Writes the file. On failure (a full disk, a read-only folder) the temporary file is removed and
+    /// the previous file stays as it was; the exception goes to the caller.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         var dir = Path.GetDirectoryName(path);
@@ -18,25 +26,57 @@ public static class AtomicFile
         }
 
         var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            f.Write(bytes);
-            f.Flush(flushToDisk: true);
-        }
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
 
-        if (File.Exists(path))
-        {
-            File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
+            if (File.Exists(path))
+            {
+                File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, path);
+            }
         }
-        else
+        catch
         {
-            File.Move(temp, path);
+            TryDelete(temp);
+            throw;
         }
     }
 
     /// <summary>
-    /// Reads and parses the file. When it is missing the ".bak" is tried; when it cannot be parsed it is
-    /// moved aside with a time stamp, one error line says so, and the ".bak" is restored if it parses.
+    /// The file's bytes, read only when it is a regular file no bigger than <paramref name="limit"/>.
+    /// Every other case throws an <see cref="IOException"/> (or <see cref="UnauthorizedAccessException"/>)
+    /// whose message says why.
+    /// </summary>
+    public static byte[] ReadBounded(string path, int limit = MaxBytes)
+    {
+        if (SaveFileKind.Problem(path) is { } kind)
+        {
+            throw new IOException(kind);
+        }
+
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (f.Length > limit)
+        {
+            throw new IOException(string.Create(CultureInfo.InvariantCulture, $"it is {f.Length} bytes, more than any such file holds"));
+        }
+
+        var bytes = new byte[(int)f.Length];
+        f.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Reads and parses the file. When it is missing the ".bak" is tried; when it cannot be read or parsed
+    /// it is moved aside with a time stamp, one error line says so, and the ".bak" is restored if it
+    /// parses (a ".bak" that cannot be read is moved aside too, so later saves can take its place).
     /// Returns null when neither gives a value (the caller starts empty).
     /// </summary>
     /// <param name="holdsSomething">
@@ -48,36 +88,58 @@ public static class AtomicFile
     {
         var name = Path.GetFileName(path);
         var bak = path + ".bak";
-        if (File.Exists(path))
+        string? damaged = null;
+        if (IsPresent(path))
         {
             if (TryParse(path, parse, out var value, out var problem))
             {
                 return value;
             }
 
-            var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-            TryMove(path, aside);
-            if (File.Exists(bak) && TryParse(bak, parse, out var restored, out _) && (holdsSomething?.Invoke(restored!) ?? true))
-            {
-                File.Copy(bak, path, overwrite: true);
-                var saved = File.GetLastWriteTime(bak);
-                PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)} and restored the previous copy, saved {saved:yyyy-MM-dd HH:mm}.");
-                return restored;
-            }
+            damaged = $"{what} \"{name}\" could not be read ({problem}): {MoveAside(path)}";
+        }
 
-            PlatformLog.Error($"{what} \"{name}\" could not be read ({problem}): moved it to {Path.GetFileName(aside)}; no earlier copy holds anything, so it starts empty.");
+        if (!IsPresent(bak))
+        {
+            Say(damaged, "nothing earlier was kept, so it starts empty.");
             return null;
         }
 
-        if (File.Exists(bak) && TryParse(bak, parse, out var fromBak, out _) && (holdsSomething?.Invoke(fromBak!) ?? true))
+        if (!TryParse(bak, parse, out var restored, out var bakProblem))
         {
-            File.Copy(bak, path, overwrite: true);
-            PlatformLog.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
-            return fromBak;
+            var bakSaid = $"the previous copy could not be read ({bakProblem}): {MoveAside(bak)}";
+            PlatformLog.Error($"{damaged ?? $"{what} \"{name}\" was missing"}; {bakSaid}; it starts empty.");
+            return null;
         }
 
-        return null;
+        if (!(holdsSomething?.Invoke(restored!) ?? true))
+        {
+            Say(damaged, "no earlier copy holds anything, so it starts empty.");
+            return null;
+        }
+
+        Restore(path, bak);
+        if (damaged is null)
+        {
+            PlatformLog.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
+        }
+        else
+        {
+            PlatformLog.Error($"{damaged} and restored the previous copy, saved {File.GetLastWriteTime(bak):yyyy-MM-dd HH:mm}.");
+        }
+
+        return restored;
     }
+
+    private static void Say(string? damaged, string outcome)
+    {
+        if (damaged is not null)
+        {
+            PlatformLog.Error($"{damaged}; {outcome}");
+        }
+    }
+
+    private static bool IsPresent(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static bool TryParse<T>(string file, Func<byte[], T> parse, out T? value, out string problem)
         where T : class
@@ -86,25 +148,122 @@ public static class AtomicFile
         problem = string.Empty;
         try
         {
-            value = parse(File.ReadAllBytes(file));
+            value = parse(ReadBounded(file));
+            if (value is null)
+            {
+                problem = "it holds nothing";
+            }
+
             return value is not null;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or FormatException or EndOfStreamException or MessagePack.MessagePackSerializationException or InvalidOperationException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the reason (no permission, a folder, a pipe, too big, damaged bytes), this copy
+            // cannot be read.
             problem = e.Message;
             return false;
         }
     }
 
-    private static void TryMove(string from, string to)
+    /// <summary>
+    /// Copies the file as it is now to a new ".damaged-" name beside it, before the game mends a value
+    /// in it. Returns the copy's file name, or null when it could not be made (said as a warning).
+    /// </summary>
+    public static string? KeepCopy(string path)
+    {
+        var stamp = Stamp(path);
+        for (var n = 1; n <= 1000; n++)
+        {
+            var aside = Numbered(stamp, n);
+            if (IsPresent(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Copy(path, aside, overwrite: false);
+                return Path.GetFileName(aside);
+            }
+            catch (IOException) when (IsPresent(aside))
+            {
+                // Taken between the look and the copy: take the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.Warn($"Could not keep a copy of {Path.GetFileName(path)}: {e.Message}");
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static string Stamp(string path) =>
+        $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+
+    private static string Numbered(string stamp, int n) =>
+        n == 1 ? stamp : string.Create(CultureInfo.InvariantCulture, $"{stamp}-{n}");
+
+    /// <summary>Moves the file (or whatever sits there) to a new ".damaged-" name that no earlier one holds.</summary>
+    private static string MoveAside(string path)
+    {
+        var stamp = Stamp(path);
+        for (var n = 1; n <= 1000; n++)
+        {
+            var aside = Numbered(stamp, n);
+            if (IsPresent(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (Directory.Exists(path))
+                {
+                    Directory.Move(path, aside);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+
+                return $"moved it to {Path.GetFileName(aside)}";
+            }
+            catch (IOException) when (IsPresent(aside))
+            {
+                // Another start took this name between the look and the move: take the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"it could not be moved aside ({e.Message})";
+            }
+        }
+
+        return "it could not be moved aside (every name is taken)";
+    }
+
+    private static void Restore(string path, string bak)
     {
         try
         {
-            File.Move(from, to, overwrite: true);
+            File.Copy(bak, path, overwrite: true);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Warn($"Could not move {from} aside: {e.Message}");
+            PlatformLog.Warn($"Could not put the previous copy back as {Path.GetFileName(path)}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that cannot be removed is replaced by the next write.
         }
     }
 }

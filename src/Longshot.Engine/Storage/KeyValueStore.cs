@@ -4,8 +4,9 @@ namespace Longshot.Engine.Storage;
 
 /// <summary>
 /// The engine's persistent key-value store of integers, floats and texts. Writes go to memory at
-/// once and to its own file ("engine.store") when <see cref="Save"/> runs: at focus change, quit and
-/// shutdown. A damaged file is moved aside and the previous copy restored, never a crash.
+/// once and to its own file ("engine.store") shortly after (the host calls <see cref="SaveIfDue"/>
+/// each frame), and at once on <see cref="Save"/>: focus change, quit and shutdown. A damaged file is
+/// moved aside and the previous copy restored, never a crash.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -13,13 +14,14 @@ public sealed class KeyValueStore
     private static ReadOnlySpan<byte> Magic => "LSKV"u8;
 
     private readonly string path;
+    private readonly SaveWriter writer;
     private Dictionary<string, object> values;
-    private bool dirty;
 
     public KeyValueStore(string path)
     {
         this.path = path;
         values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", static m => m.Count > 0) ?? new Dictionary<string, object>();
+        writer = new SaveWriter(path, () => TypedMapCodec.Encode(Magic, values), problem => PlatformLog.Error($"Could not save the settings store to {path}: {problem}"));
     }
 
     /// <summary>The store of the running game; the host opens it in the data folder.</summary>
@@ -39,39 +41,40 @@ public sealed class KeyValueStore
 
     public void SetString(string key, string value) => Put(key, value);
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            writer.Changed();
+        }
+    }
 
     public void DeleteAll()
     {
         values.Clear();
-        dirty = true;
+        writer.Changed();
     }
 
+    /// <summary>Writes what changed (or the first file) now and waits until it is on disk.</summary>
     public void Save()
     {
-        if (!dirty && File.Exists(path))
+        if (!writer.HasChanges && File.Exists(path))
         {
             return;
         }
 
-        try
-        {
-            AtomicFile.Write(path, TypedMapCodec.Encode(Magic, values));
-            dirty = false;
-        }
-        catch (IOException e)
-        {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            PlatformLog.Error($"Could not save the settings store to {path}: {e.Message}");
-        }
+        writer.Save();
     }
+
+    /// <summary>Starts writing a change that has rested for <paramref name="delay"/>; the game never waits for it.</summary>
+    public void SaveIfDue(TimeSpan delay) => writer.Tick(delay);
+
+    /// <summary>Waits for the writes already started (a test, or a process about to end).</summary>
+    public void WaitForWrites() => writer.WaitForWrites();
 
     private void Put(string key, object value)
     {
         values[key] = value;
-        dirty = true;
+        writer.Changed();
     }
 }

@@ -19,7 +19,11 @@ public sealed class Clock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>The most frames a second the window should draw; 0 or less draws as fast as it can. Game time does not depend on it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the window should wait for the display's refresh before showing a frame.</summary>
+    public bool VSync { get; set; } = true;
 
     internal void Advance(float rawDelta)
     {

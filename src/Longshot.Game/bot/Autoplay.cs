@@ -12,10 +12,10 @@ public sealed class Autoplay : IDisposable
     private readonly GameHost host;
     private bool disposed;
 
-    private Autoplay(GameHost host, int? levels, int seed)
+    private Autoplay(GameHost host, AutoplayPlan plan)
     {
         this.host = host;
-        Bot = new AutoplayBot(levels, seed);
+        Bot = new AutoplayBot(plan);
         Bot.Completed += _ =>
         {
             Bot.Stop();
@@ -39,10 +39,15 @@ public sealed class Autoplay : IDisposable
     /// Starts the bot on the host. <paramref name="levels"/> null plays on without end;
     /// <paramref name="seed"/> fixes the bot's own errors and choices (the game's random source is left alone).
     /// </summary>
-    public static Autoplay Attach(GameHost host, int? levels, int seed)
+    public static Autoplay Attach(GameHost host, int? levels, int seed) =>
+        Attach(host, new AutoplayPlan { Levels = levels, Seed = seed });
+
+    /// <summary>Starts the bot on the host as the plan says (its skill, hero, report and shopping).</summary>
+    public static Autoplay Attach(GameHost host, AutoplayPlan plan)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var autoplay = new Autoplay(host, levels, seed);
+        ArgumentNullException.ThrowIfNull(plan);
+        var autoplay = new Autoplay(host, plan);
         host.Start();
         autoplay.Bot.Start();
         host.InputOverride = input => autoplay.Bot.Tick(input, host.Clock.DeltaTime);

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
+using Longshot.UI;
 using Talvo;
 
 namespace Longshot.Bot;
@@ -54,6 +56,9 @@ public sealed class AutoplayBot
     private const float PlatformTop = 0.05f;
 
     private readonly int levelsToPlay;
+    private readonly double skill;
+    private readonly AttemptReport? report;
+    private readonly BotShopper shopper;
     private readonly Random random;
     private readonly ShotPlanner planner = new();
     private readonly DragGesture gesture = new();
@@ -78,24 +83,60 @@ public sealed class AutoplayBot
     private bool waiting;
     private double levelStartedAt;
     private int startCoins;
+    private int startStars;
+    private int shoppingSpent;
     private int levelShots;
     private int levelHits;
     private int levelHeads;
     private int levelLaps;
+    private int levelSkills;
+    private double levelHealthLost;
+    private long levelCoinsBefore;
+    private long levelCoinsEarned;
+    private long lastCoins;
+    private float lastHp = float.NaN;
+    private Archer? watchedPlayer;
+    private Lap? lapOnField;
+    private Lap? lapBefore;
+    private Level? levelOnField;
+    private PendingAttempt? pending;
     private ArcherController? hookedController;
 
     public AutoplayBot(int? levels, int seed)
+        : this(new AutoplayPlan { Levels = levels, Seed = seed })
     {
-        levelsToPlay = levels ?? int.MaxValue;
-        random = new Random(seed);
+    }
+
+    public AutoplayBot(AutoplayPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        levelsToPlay = plan.Levels ?? int.MaxValue;
+        skill = plan.Skill;
+        random = new Random(plan.Seed);
         menu = new MenuHand(random);
-        skills = new SkillHand(Stats);
-        onWin = (_, _) => LevelOver(won: true);
-        onLose = (_, _) => LevelOver(won: false);
+        skills = new SkillHand(Stats, () => levelSkills++);
+        shopper = new BotShopper(plan.Buys);
+        Hero = plan.Hero;
+        try
+        {
+            report = plan.ReportPath is null ? null : AttemptReport.Create(plan.ReportPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new AutoplaySetupException($"cannot write the report {plan.ReportPath}: {e.Message}", e);
+        }
+        onWin = (_, _) => LevelOver(won: true, endOfContent: false);
+        onLose = (_, _) => LevelOver(won: false, endOfContent: false);
         onNext = (_, _) =>
         {
             Stats.LapsCleared++;
             levelLaps++;
+
+            // The campaign's final lap repeats without end: clearing it is as far as the content goes.
+            if (lapBefore is { } cleared && ReferenceEquals(LevelResource.Instance.LapNext(cleared), cleared))
+            {
+                LevelOver(won: true, endOfContent: true);
+            }
         };
         onLoadLap = (_, _) =>
         {
@@ -115,6 +156,12 @@ public sealed class AutoplayBot
 
     public bool Finished { get; private set; }
 
+    /// <summary>The hero the run plays with, by id; null keeps the stored one.</summary>
+    public string? Hero { get; }
+
+    /// <summary>What the bot bought between levels, in order.</summary>
+    public IReadOnlyList<string> Bought => shopper.Bought;
+
     /// <summary>The screen buttons the bot pressed, by name, in order.</summary>
     public IReadOnlyList<string> ButtonsClicked => menu.Clicked;
 
@@ -131,7 +178,15 @@ public sealed class AutoplayBot
         events.AddListener(EventType.MANAGER_LOSE, onLose, 0);
         events.AddListener(EventType.MANAGER_NEXT, onNext, 0);
         events.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
+        if (Hero is not null)
+        {
+            PlayAs(Hero);
+        }
+
         startCoins = Settings.Coin;
+        startStars = StarsCollected();
+        lastCoins = startCoins;
+        levelCoinsBefore = startCoins;
         wall.Start();
         HookLap();
     }
@@ -147,6 +202,17 @@ public sealed class AutoplayBot
         skills.Unhook();
         wall.Stop();
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
+        report?.Dispose();
+    }
+
+    /// <summary>Owns and uses the hero with this id; an unknown id is a <see cref="AutoplaySetupException"/> naming the known ones.</summary>
+    public static void PlayAs(string heroId)
+    {
+        var heroes = LevelResource.Instance.archerDatas;
+        var hero = heroes.Find(h => h.id == heroId)
+            ?? throw new AutoplaySetupException($"--hero: there is no hero '{heroId}'; the heroes are {string.Join(", ", heroes.Select(h => h.id))}");
+        hero.unlock = true;
+        hero.Use();
     }
 
     /// <summary>One frame of the bot: called with the frame's input, after the backend filled it.</summary>
@@ -162,6 +228,19 @@ public sealed class AutoplayBot
         if (Finished)
         {
             return;
+        }
+
+        WatchCoinsAndHealth();
+        if (pending is { } attempt)
+        {
+            // The level's bonus is paid just after the result is announced: the attempt is written a
+            // frame later, with it.
+            pending = null;
+            FinishAttempt(attempt);
+            if (Finished)
+            {
+                return;
+            }
         }
 
         if (now - levelStartedAt > StuckAfter)
@@ -194,7 +273,7 @@ public sealed class AutoplayBot
             gesture.Apply(input);
             if (!gesture.IsActive)
             {
-                nextShotAt = now + Between(ReactionMin, ReactionMax);
+                nextShotAt = now + (Between(ReactionMin, ReactionMax) * skill);
             }
 
             return;
@@ -213,6 +292,22 @@ public sealed class AutoplayBot
 
         gesture.Plan(press, end, random.Next(PullMin, PullMax + 1), random.Next(HoldMin, HoldMax + 1));
         gesture.Apply(input);
+    }
+
+    private static bool CollectingStars => HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true };
+
+    private static int StarsCollected()
+    {
+        var total = 0;
+        if (Scene.Current?.Services.Get<AchievementSystem>() is { } system)
+        {
+            foreach (var a in system.achievements)
+            {
+                total += a.collectedCount;
+            }
+        }
+
+        return total;
     }
 
     private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
@@ -285,8 +380,8 @@ public sealed class AutoplayBot
             aimAt = point + (velocity * ShotPlanner.FlightTime(start, point, angle, power));
         }
 
-        angle += (float)(Gaussian() * AngleError);
-        power *= (float)(1 + (Gaussian() * PowerError));
+        angle += (float)(Gaussian() * AngleError * skill);
+        power *= (float)(1 + (Gaussian() * PowerError * skill));
         power = MathF.Min(power, controller.forceMax);
 
         press = PressCentre + new Vector2((float)((random.NextDouble() * 2) - 1) * PressSpread.X, (float)((random.NextDouble() * 2) - 1) * PressSpread.Y);
@@ -407,6 +502,16 @@ public sealed class AutoplayBot
         }
 
         skills.NewLap(levels.Scene);
+        lapBefore = lapOnField;
+        lapOnField = levels.CurrentLap;
+        if (levels.CurrentLevel is { } level && !ReferenceEquals(level, levelOnField))
+        {
+            levelOnField = level;
+        }
+
+        watchedPlayer = levels.MyArcher;
+        lastHp = watchedPlayer?.currentHp ?? float.NaN;
+
         hookedController = levels.myArcher?.Get<ArcherController>();
         hookedController?.attackEvent.AddListener(onShot);
         foreach (var e in levels.enemies)
@@ -439,46 +544,111 @@ public sealed class AutoplayBot
         }
     }
 
-    private void LevelOver(bool won)
+    private void LevelOver(bool won, bool endOfContent)
     {
         // Enemies that died close together each finish their death after the level already ended;
         // what follows before the next start belongs to the same result screen.
-        if (Finished || resultPending)
+        if (Finished || resultPending || pending is not null)
         {
             return;
         }
 
-        var levels = LevelManager.Instance;
+        var level = LevelManager.Instance?.CurrentLevel;
         if (won)
         {
             Stats.LevelsWon++;
-            Stats.LapsCleared++;
-            levelLaps++;
+            if (!endOfContent)
+            {
+                Stats.LapsCleared++;
+                levelLaps++;
+            }
         }
         else
         {
             Stats.LevelsLost++;
         }
 
-        Stats.Coins = Settings.Coin - startCoins + Stats.CoinsOnSkills;
-        var level = levels?.CurrentLevel;
+        Stats.ReachedEndOfContent |= endOfContent;
+        pending = new PendingAttempt(level, won, endOfContent, now - levelStartedAt);
+        resultPending = !endOfContent;
+    }
+
+    private void FinishAttempt(PendingAttempt attempt)
+    {
+        WatchCoinsAndHealth();
+        Stats.Coins = Settings.Coin - startCoins + shoppingSpent + Stats.CoinsOnSkills;
+        Stats.StarsCollected = StarsCollected() - startStars;
+        var level = attempt.Level;
+        var won = attempt.Won;
         var line = level is null
             ? $"level ?: {(won ? "won" : "lost")}"
-            : $"level {level.stage.Index + 1}-{level.Index + 1}: {(won ? "won" : "lost")}, laps {levelLaps}/{level.LapCount}, shots {levelShots}, hits {levelHits} ({levelHeads} head), {now - levelStartedAt:0.0} s";
+            : $"level {level.stage.Index + 1}-{level.Index + 1}: {(won ? "won" : "lost")}, laps {levelLaps}/{level.LapCount}, shots {levelShots}, hits {levelHits} ({levelHeads} head), {attempt.Seconds:0.0} s{(attempt.EndOfContent ? ", the end of the content" : "")}";
         Stats.LevelLines.Add(line);
+        report?.Write(new Attempt(
+            (level?.stage.Index ?? -1) + 1,
+            (level?.Index ?? -1) + 1,
+            won,
+            levelLaps,
+            level?.LapCount ?? 0,
+            levelShots,
+            levelHits,
+            levelHeads,
+            levelHealthLost,
+            attempt.Seconds,
+            levelCoinsBefore,
+            Settings.Coin,
+            levelCoinsEarned,
+            levelSkills,
+            LevelResource.Instance.CurrentArcherData?.id ?? "",
+            attempt.EndOfContent));
         LevelFinished?.Invoke(line);
 
-        levelShots = levelHits = levelHeads = levelLaps = 0;
+        levelShots = levelHits = levelHeads = levelLaps = levelSkills = 0;
+        levelHealthLost = 0;
+        levelCoinsEarned = 0;
         levelStartedAt = now;
-        if (Stats.Levels >= levelsToPlay)
+        if (Stats.Levels >= levelsToPlay || attempt.EndOfContent)
         {
             Finished = true;
             Completed?.Invoke(this);
             return;
         }
 
-        resultPending = true;
+        // Between levels: what the shopping habit buys is paid before the next attempt's count starts.
+        shoppingSpent += shopper.Shop();
+        lastCoins = Settings.Coin;
+        levelCoinsBefore = lastCoins;
     }
+
+    // Coins that arrive during an attempt are its earnings (kills, bonuses); health that drops is its damage taken.
+    private void WatchCoinsAndHealth()
+    {
+        var coins = Settings.Coin;
+        if (coins > lastCoins && CollectingStars)
+        {
+            // Paid by achievement stars between levels: the purse the next attempt starts with, not its earnings.
+            Stats.StarCoins += coins - lastCoins;
+            levelCoinsBefore += coins - lastCoins;
+        }
+        else if (coins > lastCoins)
+        {
+            levelCoinsEarned += coins - lastCoins;
+        }
+
+        lastCoins = coins;
+        if (watchedPlayer is { } player)
+        {
+            var hp = player.currentHp;
+            if (hp < lastHp)
+            {
+                levelHealthLost += lastHp - hp;
+            }
+
+            lastHp = hp;
+        }
+    }
+
+    private sealed record PendingAttempt(Level? Level, bool Won, bool EndOfContent, double Seconds);
 
     private double Between(float min, float max) => min + (random.NextDouble() * (max - min));
 

@@ -22,7 +22,7 @@ public sealed class AutoplayStats
     /// <summary>Coins gained during the run (kills, level bonuses), before any was spent.</summary>
     public int Coins { get; internal set; }
 
-    /// <summary>Skill uses, each paid.</summary>
+    /// <summary>Skill uses by skill, each paid.</summary>
     public int Shields { get; internal set; }
 
     public int Freezes { get; internal set; }
@@ -31,10 +31,20 @@ public sealed class AutoplayStats
 
     public int Rains { get; internal set; }
 
-    public int SkillUses => Shields + Freezes + Heals + Rains;
-
     /// <summary>Coins paid for the skill uses.</summary>
     public int CoinsOnSkills { get; internal set; }
+
+    /// <summary>Achievement stars collected during the run.</summary>
+    public int StarsCollected { get; internal set; }
+
+    /// <summary>Coins those stars paid (part of <see cref="Coins"/>, none of a level's earnings).</summary>
+    public long StarCoins { get; internal set; }
+
+    /// <summary>Skills the bot used (each paid use).</summary>
+    public int SkillsUsed { get; internal set; }
+
+    /// <summary>True once the run cleared the campaign's final lap, after which the content only repeats it.</summary>
+    public bool ReachedEndOfContent { get; internal set; }
 
     public long Frames { get; internal set; }
 
@@ -47,5 +57,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, skills {SkillUses} (shield {Shields}, freeze {Freezes}, heal {Heals}, rain {Rains}) for {CoinsOnSkills} coins, frames {Frames}, {FramesPerSecond:0} simulated frames/s");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, skills {SkillsUsed} (shield {Shields}, freeze {Freezes}, heal {Heals}, rain {Rains}) for {CoinsOnSkills} coins, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
@@ -11,7 +12,9 @@ namespace Longshot.Bot;
 /// The bot's hand on the screens: whatever stands between it and the next fight (an ad to close, the
 /// privacy statement, a popup, the win or lose frame, the home screen) it answers by clicking the
 /// button a player would, after a moment to read it. Buttons are found by name, in the order they
-/// are answered: whatever lies on top first.
+/// are answered: whatever lies on top first. Stars reached along the way are collected between
+/// levels: from the result frame it goes home, opens the trophy, presses every coin button that pays
+/// (scrolling the list to it with the wheel) and closes the screen before playing on.
 /// </summary>
 public sealed class MenuHand
 {
@@ -28,11 +31,21 @@ public sealed class MenuHand
     ];
 
     private const string PlayButton = "Play Button";
+    private const string TrophyButton = "Achievements Button";
+    private const string AchievementsClose = "Achievements Close Button";
+
+    // With stars to collect, the result frames are left for home instead of the next fight.
+    private static readonly Dictionary<string, string> HomeInstead = new(StringComparer.Ordinal)
+    {
+        ["Win Next Button"] = "Win Home Button",
+        ["Lose Replay Button"] = "Lose Home Button",
+    };
 
     // Looking a button up walks the whole scene; found ones are kept, missing ones looked for again now and then.
     private const double LookAgainAfter = 1.0;
 
     private readonly Dictionary<string, SceneObject> known = new(StringComparer.Ordinal);
+    private readonly List<AchievementView> rows = new();
     private double lookedAt = double.NegativeInfinity;
 
     private readonly Random random;
@@ -80,6 +93,11 @@ public sealed class MenuHand
         }
 
         UISystem.For(scene).Refresh();
+        if (ScrollTowards(button, rect, input))
+        {
+            return true;
+        }
+
         clickAt = new Vector2(MathF.Round(rect.ScreenCenter.X), MathF.Round(rect.ScreenCenter.Y));
         Clicked.Add(button.Name);
         seen = null;
@@ -118,12 +136,75 @@ public sealed class MenuHand
         {
             if (known.TryGetValue(name, out var obj) && Usable(obj) is { } button)
             {
+                if (HomeInstead.TryGetValue(name, out var home) && StarsToCollect(scene) && Find(scene, home) is { } toHome)
+                {
+                    return toHome;
+                }
+
                 return button;
             }
         }
 
-        // The home screen's play button starts a game only from the home screen itself.
-        return GameManager.GameState == GameState.None && known.TryGetValue(PlayButton, out var play) ? Usable(play) : null;
+        // The home screen's buttons work only on the home screen itself.
+        if (GameManager.GameState != GameState.None)
+        {
+            return null;
+        }
+
+        return Collecting(scene) ?? (known.TryGetValue(PlayButton, out var play) ? Usable(play) : null);
+    }
+
+    private static bool StarsToCollect(Scene scene) => scene.Services.Get<AchievementSystem>() is { BadgeCount: > 0 };
+
+    // The achievements screen open: the first coin button that pays, else close. Shut: the trophy, with stars to collect.
+    private SceneObject? Collecting(Scene scene)
+    {
+        if (HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true } screen)
+        {
+            rows.Clear();
+            screen.Object.FindAllInChildren(false, rows);
+            foreach (var row in rows)
+            {
+                if (row.achievementButton is { CanCollect: true } coins && Usable(coins.Object) is { } pay)
+                {
+                    rows.Clear();
+                    return pay;
+                }
+            }
+
+            rows.Clear();
+            return Find(scene, AchievementsClose);
+        }
+
+        return StarsToCollect(scene) ? Find(scene, TrophyButton) : null;
+    }
+
+    private SceneObject? Find(Scene scene, string name)
+    {
+        Keep(scene, name);
+        return known.TryGetValue(name, out var obj) ? Usable(obj) : null;
+    }
+
+    // A button in a list scrolled out of view is brought into it a wheel step at a time.
+    private static bool ScrollTowards(SceneObject button, UIRect rect, InputState input)
+    {
+        if (button.FindInParents<UIScrollView>() is not { } scroll)
+        {
+            return false;
+        }
+
+        var view = scroll.ViewRect.ScreenRect;
+        var centre = rect.ScreenCenter;
+        if (centre.Y >= view.Y && centre.Y <= view.Y + view.Height)
+        {
+            return false;
+        }
+
+        // Screen y grows upwards; a wheel step towards the player brings lower rows up.
+        var viewCentre = new Vector2(view.X + (view.Width / 2f), view.Y + (view.Height / 2f));
+        input.SetPointer(new Vector2(MathF.Round(viewCentre.X), MathF.Round(viewCentre.Y)));
+        input.Scroll(centre.Y < viewCentre.Y ? -1f : 1f);
+        return true;
     }
 
     private void LookUp(Scene scene)

@@ -30,6 +30,7 @@ internal sealed class SkillHand
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
     private readonly AutoplayStats stats;
+    private readonly Action onAnyUse;
     private readonly List<Weapon> arrows = new();
     private readonly Action<PlayerUpgrader> onUsed;
     private Key held;
@@ -43,9 +44,11 @@ internal sealed class SkillHand
     private HealingSkill? heal;
     private ArrowAttackSkill? rain;
 
-    public SkillHand(AutoplayStats stats)
+    /// <summary><paramref name="onAnyUse"/> hears every paid use, after the stats counted it.</summary>
+    public SkillHand(AutoplayStats stats, Action onAnyUse)
     {
         this.stats = stats;
+        this.onAnyUse = onAnyUse;
         onUsed = Used;
     }
 
@@ -172,6 +175,7 @@ internal sealed class SkillHand
 
     private void Used(PlayerUpgrader upgrader)
     {
+        stats.SkillsUsed++;
         stats.CoinsOnSkills += upgrader.priceToUse;
         switch (upgrader)
         {
@@ -188,5 +192,7 @@ internal sealed class SkillHand
                 stats.Rains++;
                 break;
         }
+
+        onAnyUse();
     }
 }

@@ -25,6 +25,8 @@ internal static class TourSteps
             Press("More Settings Button"),
             Press("Setting Close Button"),
             Press("Settings Button"),
+            Press("Achievements Button"),
+            Press("Achievements Close Button"),
             Press("Levels Button"),
         };
         steps.AddRange(CloseInterstitial());
@@ -74,7 +76,7 @@ internal static class TourSteps
         return steps;
     }
 
-    private static ShopView? Shop() => HUD1.Instance?.shopView as ShopView;
+    private static ShopView? Shop() => HUD1.Instance?.shopView;
 
     private static ArcherData? Dearest() =>
         LevelResource.Instance.archerDatas.Where(a => !a.unlock && a.cost > Talvo.Settings.Coin).OrderByDescending(a => a.cost).FirstOrDefault();

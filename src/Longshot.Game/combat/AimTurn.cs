@@ -4,7 +4,8 @@ using Longshot.Engine.Time;
 namespace Longshot.Combat;
 
 /// <summary>
-/// One enemy aim as a routine body: the turn a fixed step per frame, the half-second pause, the shot.
+/// One enemy aim as a routine body: the turn a fixed step per 1/60 s frame (scaled by the frame's
+/// length, so a window drawing more frames a second turns no faster), the half-second pause, the shot.
 /// An enemy shoots every few seconds, so it keeps one of these and restarts it rather than making an
 /// iterator per shot. The steps run exactly as an iterator's would, from the first one at the start.
 /// </summary>
@@ -61,7 +62,7 @@ internal sealed class AimTurn : IEnumerator
                 a = Stepping.Normalize(owner.Transform.Rotation);
                 return TurnOrPause();
             case Step.Turning:
-                a = Stepping.MoveTowards(a, angle, speed);
+                a = Stepping.MoveTowards(a, angle, speed * owner.FrameSteps);
                 owner.rotationEvent.Invoke(a);
                 return thisRun == run && TurnOrPause();
             case Step.Pausing:

@@ -25,6 +25,9 @@ public class Archer : Component, Character
 
     public readonly CallbackList dieEvent = new();
 
+    /// <summary>Raised with each arrow this archer shoots, right after its launch.</summary>
+    public readonly CallbackList<Weapon> weaponThrown = new();
+
     public float currentHp;
 
     public virtual float HP => 0f;
@@ -94,8 +97,13 @@ public class Archer : Component, Character
         }
 
         shot.Transform.Position = PointAttack();
-        shot.Get<Weapon>()?.Attack(GetName(), arrow?.Sprite, velocity, Damage);
+        var weapon = shot.Get<Weapon>();
+        weapon?.Attack(GetName(), arrow?.Sprite, velocity, Damage);
         PoolingMaster.Despawn(shot, ArrowLifetime);
+        if (weapon is not null)
+        {
+            weaponThrown.Invoke(weapon);
+        }
     }
 
     /// <summary>The start-up of every archer; derived archers extend it.</summary>

@@ -81,6 +81,9 @@ public class ArcherAnimation : Component
     public void Lower(Vector2 p) => Idle();
 
     /// <summary>Turns the aiming part back to <paramref name="angle"/>, along the shorter arc, a fixed step per frame.</summary>
+    /// <summary>This frame's length in 1/60 s frames: the per-frame turn steps scale by it, so they keep to game time at any frame rate.</summary>
+    internal float FrameSteps => DeltaTime / Engine.Time.Clock.FixedDeltaTime;
+
     public IEnumerator StartShoot(float angle, float speedAnimation) =>
         new ReturnToRest(this).Restart(angle, speedAnimation);
 

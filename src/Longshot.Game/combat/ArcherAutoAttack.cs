@@ -17,7 +17,7 @@ namespace Longshot.Combat;
 /// </summary>
 public sealed class ArcherAutoAttack : Component
 {
-    // Degrees per frame of the turn, and the pause between the turn and the shot.
+    // Degrees per 1/60 s frame of the turn, and the pause between the turn and the shot.
     private const float TurnSpeed = 1.5f;
     private const float AimPause = 0.5f;
 
@@ -127,6 +127,9 @@ public sealed class ArcherAutoAttack : Component
     }
 
     /// <summary>The turn (a fixed step per frame, not per second), the pause, the shot.</summary>
+    /// <summary>This frame's length in 1/60 s frames: the per-frame turn steps scale by it, so they keep to game time at any frame rate.</summary>
+    internal float FrameSteps => DeltaTime / Engine.Time.Clock.FixedDeltaTime;
+
     public IEnumerator StartShoot(float angle, float speedAnimation) =>
         new AimTurn(this, AimPauseWait).Restart(angle, speedAnimation);
 

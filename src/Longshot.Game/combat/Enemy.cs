@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine.Content;
 using Longshot.Engine.Physics;
@@ -90,7 +91,19 @@ public class Enemy : Archer
     public override void Die()
     {
         base.Die();
-        Settings.AddCoin(data?.bonus ?? 0);
+        var bonus = data?.bonus ?? 0;
+        Settings.AddCoin(bonus);
+        AchievementSystem.Report(Scene, AchievementEvent.ENEMY_KILLED, 1);
+        if (data?.isBoss == true)
+        {
+            AchievementSystem.Report(Scene, AchievementEvent.BOSS_DEFEATED, 1);
+        }
+
+        if (bonus > 0)
+        {
+            AchievementSystem.Report(Scene, AchievementEvent.COINS_EARNED, bonus);
+        }
+
         StartRoutine(Deactive());
         rigidbody?.AddForce(DeathPush);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
 using velk.pooling;
@@ -38,7 +39,12 @@ public sealed class GetHit : Component, ITriggerListener
         }
 
         var damage = weapon.damage * ratio;
+        var landed = !archer.IsDie && Core.GameManager.GameState == Core.GameState.Playing;
         archer.TakeHit(damage);
+        if (landed && isHead && archer is Enemy)
+        {
+            AchievementSystem.Report(Scene, AchievementEvent.HEAD_SHOT, 1);
+        }
 
         var position = Transform.Position;
         if (PoolingMaster.Spawn("dameText") is { } text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine.Physics;
 using Longshot.Levels;
@@ -36,7 +37,26 @@ public class MyArcher : Archer
 
     public override float Damage => archerData?.damage ?? 0f;
 
+    /// <summary>Whether an enemy's arrow has struck this archer (a new archer stands in every lap).</summary>
+    public bool WasHit { get; private set; }
+
     public override string GetName() => "Player";
+
+    public override void Attack(Vector2 velocity)
+    {
+        base.Attack(velocity);
+        AchievementSystem.Report(Scene, AchievementEvent.ARROW_SHOT, 1);
+    }
+
+    public override void TakeHit(float dame)
+    {
+        if (dame > 0f && !IsDie && GameManager.GameState == GameState.Playing)
+        {
+            WasHit = true;
+        }
+
+        base.TakeHit(dame);
+    }
 
     public override Vector2 PointAttack() => archerController?.PointAttack ?? Transform.Position;
 
@@ -88,5 +108,9 @@ public class MyArcher : Archer
         }
     }
 
-    private void OnLoadLap(EventType key, object? data) => Reset();
+    private void OnLoadLap(EventType key, object? data)
+    {
+        Reset();
+        WasHit = false;
+    }
 }

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Longshot.Combat;
 
 /// <summary>
-/// An archer figure's aiming part turning back to rest along the shorter arc, a fixed step per frame,
+/// An archer figure's aiming part turning back to rest along the shorter arc, a fixed step per 1/60 s frame,
 /// as a routine body. It follows every shot, so the figure keeps one and restarts it; the steps run
 /// exactly as an iterator's would, the first one at the start.
 /// </summary>
@@ -49,7 +49,7 @@ internal sealed class ReturnToRest : IEnumerator
         }
         else
         {
-            a = Stepping.MoveTowardsAngle(a, angle, speed);
+            a = Stepping.MoveTowardsAngle(a, angle, speed * owner.FrameSteps);
             owner.TurnBody(a);
         }
 

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
+using Longshot.Engine.Storage;
 using Longshot.Persistence;
 using Talvo;
 
@@ -19,6 +20,9 @@ public class GameManager : Manager, IApplicationListener
     private static GameState gameState = GameState.None;
 
     private List<Manager> managers = new();
+
+    /// <summary>How long a change to the save rests before it is written; a phase change writes at the end of its frame.</summary>
+    public TimeSpan saveDelay = SaveWriter.DefaultDelay;
 
     public delegate void ActionManager(IManager manager);
 
@@ -80,6 +84,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Lose());
         SendEvent(EventType.MANAGER_LOSE, null);
         SetState(GameState.Lose);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void RePlay()
@@ -87,6 +92,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.RePlay());
         SendEvent(EventType.MANAGER_REPLAY, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void StartGame()
@@ -94,6 +100,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.StartGame());
         SendEvent(EventType.MANAGER_STARTGAME, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void Win()
@@ -101,6 +108,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Win());
         SendEvent(EventType.MANAGER_WIN, null);
         SetState(GameState.Win);
+        IPlayerPrefs.SaveSoon();
     }
 
     public override void Next()
@@ -108,6 +116,7 @@ public class GameManager : Manager, IApplicationListener
         RunAllAction(static m => m.Next());
         SendEvent(EventType.MANAGER_NEXT, null);
         SetState(GameState.Playing);
+        IPlayerPrefs.SaveSoon();
     }
 
     /// <summary>Calls the action on each manager in list order; a destroyed or empty entry is reported and skipped.</summary>
@@ -155,7 +164,8 @@ public class GameManager : Manager, IApplicationListener
         Scene.RequestReload();
     }
 
-    // Focus changes and quitting are the only moments the player's progress reaches the disk.
+    // A lap or level that ended, coins, heroes and switches reach the disk soon after they change; focus
+    // changes and quitting write at once and wait.
     public void OnApplicationFocus(bool hasFocus) => SaveProgress();
 
     public void OnApplicationQuit() => SaveProgress();
@@ -176,6 +186,15 @@ public class GameManager : Manager, IApplicationListener
 
         instance = this;
         Init();
+    }
+
+    /// <summary>After the frame's game logic: starts the write of whatever changed and is due (on a worker thread).</summary>
+    protected override void OnLateUpdate()
+    {
+        if (instance == this)
+        {
+            IPlayerPrefs.SaveIfDue(saveDelay);
+        }
     }
 
     protected override void OnDestroyed()

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
+using Longshot.Services.Remote;
 using Longshot.UI;
 using Talvo;
 
@@ -25,7 +26,7 @@ public class EnounghCoin : MonoFrame
 
     public void AddCoin()
     {
-        var c = Constants.CoinFree;
+        var c = Tuning.FreeCoins;
         FreeCoinOffer.Offer(() =>
         {
             Settings.AddCoin(c);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Longshot.Engine;
-using Longshot.Persistence;
+using Longshot.Services.Remote;
 using Longshot.UI;
 using Talvo;
 
@@ -11,11 +11,16 @@ public sealed class FreeCoin : Component
 {
     public const string GotCoins = "You got {0} coins!";
 
-    public int coin = Constants.CoinFree;
+    /// <summary>An authored amount; none pays the free-coin reward as tuned now.</summary>
+    public int? coin;
 
-    public void AddCoin() => FreeCoinOffer.Offer(() =>
+    public void AddCoin()
     {
-        Settings.AddCoin(coin);
-        HUD1.Instance?.ShowYesNoPopup("OK", null, string.Format(CultureInfo.InvariantCulture, GotCoins, coin), null, null);
-    });
+        var c = coin ?? Tuning.FreeCoins;
+        FreeCoinOffer.Offer(() =>
+        {
+            Settings.AddCoin(c);
+            HUD1.Instance?.ShowYesNoPopup("OK", null, string.Format(CultureInfo.InvariantCulture, GotCoins, c), null, null);
+        });
+    }
 }

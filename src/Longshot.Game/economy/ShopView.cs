@@ -5,6 +5,7 @@ using Longshot.Engine.UI;
 using Longshot.Levels;
 using Longshot.Persistence;
 using Longshot.Services.Ads;
+using Longshot.Services.Remote;
 using Longshot.Sound;
 using Longshot.UI;
 using Talvo;
@@ -51,7 +52,7 @@ public class ShopView : View
 
     public void AddCoin()
     {
-        var c = Constants.CoinFree;
+        var c = Tuning.FreeCoins;
         FreeCoinOffer.Offer(() =>
         {
             Settings.AddCoin(c);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.UI;
 using Talvo;
 
 namespace Longshot.Economy;
@@ -17,14 +18,14 @@ public sealed class UpdateCoinUI : Component
     protected override void OnEnabled()
     {
         label ??= Object.Get<UILabel>();
-        Show(Settings.Coin.ToString(CultureInfo.InvariantCulture));
+        Show(CoinText.Of(Settings.Coin));
         EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, onCoinChange, 0);
     }
 
     protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.COIN_CHANGE, onCoinChange);
 
     private void OnCoinChange(EventType key, object? data) =>
-        Show(Convert.ToString(data, CultureInfo.InvariantCulture) ?? string.Empty);
+        Show(data is int coins ? CoinText.Of(coins) : Convert.ToString(data, CultureInfo.InvariantCulture) ?? string.Empty);
 
     private void Show(string text)
     {

@@ -1,3 +1,4 @@
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Input;
@@ -15,8 +16,6 @@ namespace Longshot.Levels;
 /// </summary>
 public class Game : Manager
 {
-    private const int FrameRate = 60;
-
     /// <summary>Everything a lap builds is created under this object.</summary>
     public SceneObject? content;
 
@@ -35,7 +34,14 @@ public class Game : Manager
         LevelResource.Instance.Initialize();
         Media.Initialize();
         SoundManager.Instance?.PlayMainTheme();
-        Clock.TargetFrameRate = FrameRate;
+        ApplyFrameRate();
+    }
+
+    /// <summary>The player's frame cap and vsync choice, for the window to follow; the fight runs in game time either way.</summary>
+    public void ApplyFrameRate()
+    {
+        Clock.TargetFrameRate = Settings.FrameCap;
+        Clock.VSync = Settings.VSync;
     }
 
     public override void StartGame() => Load();
@@ -98,6 +104,13 @@ public class Game : Manager
 
         settledLoad = levels.LoadCount;
 
+        // Reported before the phase changes, so the save at the lap's end holds them.
+        AchievementSystem.Report(Scene, AchievementEvent.LAP_WON, 1);
+        if (levels.MyArcher is { WasHit: false })
+        {
+            AchievementSystem.Report(Scene, AchievementEvent.LAP_FLAWLESS, 1);
+        }
+
         var next = LevelResource.Instance.LapNext(lap);
         if (next.level == levels.CurrentLevel)
         {
@@ -105,8 +118,15 @@ public class Game : Manager
             return;
         }
 
+        var bonus = levels.CurrentLevel!.bonus;
+        AchievementSystem.Report(Scene, AchievementEvent.LEVEL_WON, 1);
+        if (bonus > 0)
+        {
+            AchievementSystem.Report(Scene, AchievementEvent.COINS_EARNED, bonus);
+        }
+
         GameManager.Instance?.Win();
-        Settings.AddCoin(levels.CurrentLevel!.bonus);
+        Settings.AddCoin(bonus);
         Settings.CurrentLevel = next.level.Index;
         Settings.CurrentLap = next.Index;
         Settings.CurrentStage = next.level.stage.Index;

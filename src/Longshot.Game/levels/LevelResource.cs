@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 using Longshot.Engine;
 using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
+using Longshot.Persistence;
 using Talvo;
 using velk.pooling;
 
@@ -101,11 +103,61 @@ public sealed class LevelResource
             archerDatas[0].Unlock();
         }
 
+        if (archerDatas.Count > 0 && CurrentArcherData is null)
+        {
+            // A save naming a character this game does not have (or one not owned) would leave the
+            // player with nobody to fight with.
+            var named = IPlayerPrefs.GetString(ArcherData.ARCHER_USED, string.Empty);
+            PlatformLog.Warn($"Progress: the character in use \"{named}\" is not one of yours in this game; using \"{archerDatas[0].id}\"{IPlayerPrefs.KeepAside()}.");
+            archerDatas[0].Use();
+        }
+
+        FitProgress();
+
         for (var i = 0; i < stages.Count; i++)
         {
             stages[i].Index = i;
             stages[i].Initialize();
         }
+    }
+
+    /// <summary>
+    /// Brings stored progress back inside this catalogue: a content update may have removed the stage,
+    /// level or lap a save points at, and a damaged save may hold anything. Values that do not fit are
+    /// clamped, said in one warning, and fixed in the save, so the warning is not met again.
+    /// </summary>
+    private void FitProgress()
+    {
+        if (stages.Count == 0)
+        {
+            return;
+        }
+
+        // The last stage is never entered, so no progress points into it.
+        var lastStage = Math.Max(0, stages.Count - 2);
+        var fixes = new List<string>();
+        var stage = Fit(Settings.CURRENT_STAGE, lastStage, fixes);
+        var level = Fit(Settings.CURRENT_LEVEL, stages[stage].levels.Count - 1, fixes);
+        Fit(Settings.CURRENT_LAP, stages[stage].levels[level].laps.Count - 1, fixes);
+        var stageMax = Fit(Settings.STAGE_MAX, lastStage, fixes);
+        Fit(Settings.LEVEL_MAX, stages[stageMax].levels.Count - 1, fixes);
+        if (fixes.Count > 0)
+        {
+            PlatformLog.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");
+        }
+    }
+
+    private static int Fit(string key, int max, List<string> fixes)
+    {
+        var stored = IPlayerPrefs.GetInt(key, 0);
+        var fitted = Math.Clamp(stored, 0, Math.Max(0, max));
+        if (fitted != stored)
+        {
+            fixes.Add($"{key} {stored} to {fitted}");
+            IPlayerPrefs.SetInt(key, fitted);
+        }
+
+        return fitted;
     }
 
     /// <summary>

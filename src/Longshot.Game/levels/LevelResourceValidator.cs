@@ -15,6 +15,13 @@ public static class LevelResourceValidator
     /// <summary>A patrolling lap reserves a column per enemy, and there are four columns.</summary>
     public const int MaxEnemiesMoving = 4;
 
+    // Bounds far beyond any designed value: a number past them is a typo (or a damaged file), and the
+    // game would wrap a balance, run an endless lap or fire every shot wide on it.
+    public const int MaxCoins = 1_000_000;
+    public const float MaxAmount = 1_000_000f;
+    public const float MaxDeviation = 90f;
+    public const float MaxPatrolSpeed = 100f;
+
     public static void Validate(LevelResource catalogue, string file)
     {
         var check = new Checker(file);
@@ -22,6 +29,7 @@ public static class LevelResourceValidator
         check.That(!string.IsNullOrEmpty(catalogue.enemyName), "$.enemy", "the enemy template is not named");
         ValidateCharacters(catalogue, check);
 
+        check.Entries(catalogue.stages, "$.stages", "stage");
         check.That(catalogue.stages.Count >= 2, "$.stages", $"the catalogue needs at least two stages (the last one is never entered), it has {catalogue.stages.Count}");
         for (var s = 0; s < catalogue.stages.Count; s++)
         {
@@ -60,7 +68,10 @@ public static class LevelResourceValidator
     private static void ValidateCharacters(LevelResource catalogue, Checker check)
     {
         var archers = catalogue.archerDatas;
+        check.Entries(archers, "$.archerDatas", "character");
         check.That(archers.Count > 0, "$.archerDatas", "there is no playable character");
+        check.Amount(catalogue.ArcherHPmax, "$.ArcherHPmax", "the largest health");
+        check.Amount(catalogue.ArcherDamageMax, "$.ArcherDamageMax", "the largest damage");
         var ids = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < archers.Count; i++)
         {
@@ -73,6 +84,7 @@ public static class LevelResourceValidator
             check.That(a.damage > 0f && float.IsFinite(a.damage), at + ".damage", $"damage must be above 0, it is {a.damage}");
             check.That(a.damage <= catalogue.ArcherDamageMax, at + ".damage", $"damage {a.damage} is above ArcherDamageMax {catalogue.ArcherDamageMax}");
             check.That(a.cost >= 0, at + ".cost", $"the price must not be negative, it is {a.cost}");
+            check.That(a.cost <= MaxCoins, at + ".cost", $"the price must be at most {MaxCoins}, it is {a.cost}");
             check.Sprite(a.avatarName, at + ".avatar");
             check.Look(a.skinName, at + ".skin");
         }
@@ -87,12 +99,14 @@ public static class LevelResourceValidator
         check.Sprite(stage.background.obstacleName, at + ".background.obstacle");
         check.That(!string.IsNullOrEmpty(stage.backgroundMusicName), at + ".backgroundMusic", "the stage has no music");
         check.That(Assets.Clip(stage.backgroundMusicName) is not null, at + ".backgroundMusic", $"there is no sound \"{stage.backgroundMusicName}\"");
+        check.Entries(stage.levels, at + ".levels", "level");
         check.That(stage.levels.Count > 0, at + ".levels", "the stage has no level");
         for (var l = 0; l < stage.levels.Count; l++)
         {
             var level = stage.levels[l];
             var levelAt = $"{at}.levels[{l}]";
-            check.That(level.bonus >= 0, levelAt + ".bonus", $"the bonus must not be negative, it is {level.bonus}");
+            check.Coins(level.bonus, levelAt + ".bonus");
+            check.Entries(level.laps, levelAt + ".laps", "lap");
             check.That(level.laps.Count > 0, levelAt + ".laps", "the level has no lap");
             for (var p = 0; p < level.laps.Count; p++)
             {
@@ -103,6 +117,7 @@ public static class LevelResourceValidator
 
     private static void ValidateLap(Lap lap, string at, Checker check)
     {
+        check.Entries(lap.enemyDatas, at + ".enemyDatas", "enemy");
         var count = lap.enemyDatas.Count;
         var room = lap.IsMoving ? MaxEnemiesMoving : MaxEnemies;
         check.That(count > 0, at + ".enemyDatas", "the lap has no enemy, so it could never end");
@@ -113,10 +128,11 @@ public static class LevelResourceValidator
             var enemyAt = $"{at}.enemyDatas[{e}]";
             check.Look(d.skinName, enemyAt + ".skin");
             check.That(d.hp > 0f && float.IsFinite(d.hp), enemyAt + ".hp", $"health must be above 0, it is {d.hp}");
-            check.That(d.dame >= 0f && float.IsFinite(d.dame), enemyAt + ".dame", $"damage must not be negative, it is {d.dame}");
-            check.That(d.deviation >= 0f && float.IsFinite(d.deviation), enemyAt + ".deviation", $"the aiming error must not be negative, it is {d.deviation}");
-            check.That(d.bonus >= 0, enemyAt + ".bonus", $"the bonus must not be negative, it is {d.bonus}");
-            check.That(d.speedMove >= 0f && float.IsFinite(d.speedMove), enemyAt + ".speedMove", $"the patrol speed must not be negative, it is {d.speedMove}");
+            check.That(d.hp <= MaxAmount, enemyAt + ".hp", $"health must be at most {MaxAmount}, it is {d.hp}");
+            check.That(d.dame >= 0f && d.dame <= MaxAmount, enemyAt + ".dame", $"damage must be from 0 to {MaxAmount}, it is {d.dame}");
+            check.That(d.deviation >= 0f && d.deviation <= MaxDeviation, enemyAt + ".deviation", $"the aiming error must be from 0 to {MaxDeviation}, it is {d.deviation}");
+            check.Coins(d.bonus, enemyAt + ".bonus");
+            check.That(d.speedMove >= 0f && d.speedMove <= MaxPatrolSpeed, enemyAt + ".speedMove", $"the patrol speed must be from 0 to {MaxPatrolSpeed}, it is {d.speedMove}");
         }
     }
 
@@ -133,6 +149,22 @@ public static class LevelResourceValidator
                 throw new ContentException(file, place, problem);
             }
         }
+
+        /// <summary>A list entry written as null (or left empty between commas) is named by its place.</summary>
+        public void Entries<T>(List<T> list, string place, string what)
+            where T : class
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                That(list[i] is not null, $"{place}[{i}]", $"a {what} is null");
+            }
+        }
+
+        public void Coins(int bonus, string place) =>
+            That(bonus >= 0 && bonus <= MaxCoins, place, $"the bonus must be from 0 to {MaxCoins} coins, it is {bonus}");
+
+        public void Amount(float value, string place, string what) =>
+            That(value > 0f && value <= MaxAmount, place, $"{what} must be above 0 and at most {MaxAmount}, it is {value}");
 
         public void Sprite(string name, string place)
         {

@@ -32,6 +32,10 @@ public static partial class IPlayerPrefs
             }
         }
 
+        /// <summary>The writer that keeps the file up with the map <paramref name="current"/> returns; failures are logged.</summary>
+        internal static SaveWriter Writer(Func<Data?> current, string filename) =>
+            new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => PlatformLog.Error($"Could not save {filename}: {problem}"));
+
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>
         public static Data? LoadFile(string filename) =>
             AtomicFile.Read(DeviceDataPath + filename, static bytes => new Data { data = TypedMapCodec.Decode(Magic, bytes) }, What, static d => d.data is { Count: > 0 });

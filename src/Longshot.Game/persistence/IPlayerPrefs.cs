@@ -1,15 +1,21 @@
+using Longshot.Engine.Storage;
+
 namespace Longshot.Persistence;
 
 /// <summary>
 /// The game's own typed preference store: coins, progress, switches and unlocks in one map held in
-/// memory for the whole process. Writes touch only the map; the file "DataGame" is written at the
-/// moments the game chooses (focus change, quit, <see cref="DeleteAll"/>, first creation).
+/// memory for the whole process. Writes touch the map at once and the file "DataGame" shortly after:
+/// the game manager starts a write once a change has rested (<see cref="SaveIfDue"/>, each frame) or
+/// at once after a lap or level ends (<see cref="SaveSoon"/>), off the frame's thread; focus change,
+/// quit, <see cref="DeleteAll"/> and first creation write and wait (<see cref="Save"/>).
 /// </summary>
 public static partial class IPlayerPrefs
 {
     public const string DATA_GAME_FILE = "DataGame";
 
     private static Data? gameData;
+    private static SaveWriter? writer;
+    private static string? keptAside;
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
     public static Data GameData
@@ -36,13 +42,13 @@ public static partial class IPlayerPrefs
 
     public static void SetString(string key, string value) => Put(key, value);
 
-    public static int GetInt(string key, int defaultValue) => HasKey(key) ? Read<int>(key) : defaultValue;
+    public static int GetInt(string key, int defaultValue) => Read(key, defaultValue);
 
-    public static bool GetBool(string key, bool defaultValue) => HasKey(key) ? Read<bool>(key) : defaultValue;
+    public static bool GetBool(string key, bool defaultValue) => Read(key, defaultValue);
 
-    public static float GetFloat(string key, float defaultValue) => HasKey(key) ? Read<float>(key) : defaultValue;
+    public static float GetFloat(string key, float defaultValue) => Read(key, defaultValue);
 
-    public static string GetString(string key, string defaultValue) => HasKey(key) ? Read<string>(key) : defaultValue;
+    public static string GetString(string key, string defaultValue) => Read(key, defaultValue);
 
     public static bool HasKey(string key) => !string.IsNullOrEmpty(key) && GameData.data is { } map && map.ContainsKey(key);
 
@@ -51,6 +57,7 @@ public static partial class IPlayerPrefs
         if (HasKey(key))
         {
             GameData.data!.Remove(key);
+            writer?.Changed();
         }
     }
 
@@ -60,14 +67,17 @@ public static partial class IPlayerPrefs
         Save();
     }
 
-    /// <summary>Writes the whole map; nothing is written when the map was never loaded.</summary>
-    public static void Save()
-    {
-        if (gameData is not null)
-        {
-            FileData.SaveFile(gameData, DATA_GAME_FILE);
-        }
-    }
+    /// <summary>Writes the whole map and waits until it is on disk; nothing is written when the map was never loaded.</summary>
+    public static void Save() => writer?.Save();
+
+    /// <summary>Starts writing a change that has rested for <paramref name="delay"/>; the caller never waits for the disk.</summary>
+    public static void SaveIfDue(TimeSpan delay) => writer?.Tick(delay);
+
+    /// <summary>The next <see cref="SaveIfDue"/> writes whatever the delay: a lap or level just ended.</summary>
+    public static void SaveSoon() => writer?.SaveSoon();
+
+    /// <summary>Waits for the writes already started, without starting one.</summary>
+    public static void WaitForWrites() => writer?.WaitForWrites();
 
     /// <summary>
     /// Reads the save file. A damaged file has already been moved aside and its previous copy restored
@@ -76,7 +86,10 @@ public static partial class IPlayerPrefs
     /// </summary>
     public static void LoadDisk()
     {
+        writer?.WaitForWrites();
+        keptAside = null;
         var loaded = FileData.LoadFile(DATA_GAME_FILE);
+        writer = FileData.Writer(() => gameData, DATA_GAME_FILE);
         if (loaded?.data is not null)
         {
             gameData = loaded;
@@ -87,8 +100,16 @@ public static partial class IPlayerPrefs
         Save();
     }
 
-    /// <summary>Drops the map without saving, as a process that ends without quitting would.</summary>
-    internal static void Forget() => gameData = null;
+    /// <summary>
+    /// Drops the map without saving, as a process that ends without quitting would; a write already on
+    /// its way still lands, as it would have before the process ended.
+    /// </summary>
+    internal static void Forget()
+    {
+        writer?.WaitForWrites();
+        writer = null;
+        gameData = null;
+    }
 
     private static void Put(string key, object value)
     {
@@ -100,18 +121,46 @@ public static partial class IPlayerPrefs
         var data = GameData;
         data.data ??= new Dictionary<string, object>();
         data.data[key] = value;
+        writer?.Changed();
     }
 
-    // The game reads every key with the type it writes; anything else is a fault, not a conversion.
-    private static T Read<T>(string key)
+    // The game reads every key with the type it writes. A value of another type (a hand-edited or
+    // foreign save) is dropped with one warning and the key reads as absent, so it is not met again.
+    private static T Read<T>(string key, T defaultValue)
     {
-        var value = GameData.data![key];
+        if (!HasKey(key))
+        {
+            return defaultValue;
+        }
+
+        var map = GameData.data!;
+        var value = map[key];
         if (value is T typed)
         {
             return typed;
         }
 
-        throw new InvalidCastException($"\"{key}\" holds a {value.GetType().Name}, read as a {typeof(T).Name}");
+        var kept = KeepAside();
+        map.Remove(key);
+        writer?.Changed();
+        Longshot.Engine.Logging.PlatformLog.Warn($"Progress: \"{key}\" held a {value.GetType().Name} where a {typeof(T).Name} belongs; it was dropped and reads as absent{kept}.");
+        return defaultValue;
+    }
+
+    /// <summary>
+    /// Before the game mends a value it read (a wrong type, progress this game does not have), keeps the
+    /// save file as it was under a ".damaged-" name, once per load. Returns the words to add to the
+    /// warning that says so, or nothing when the copy was already made.
+    /// </summary>
+    public static string KeepAside()
+    {
+        if (keptAside is not null || !FileData.Exists(DATA_GAME_FILE))
+        {
+            return string.Empty;
+        }
+
+        keptAside = Longshot.Engine.Storage.AtomicFile.KeepCopy(FileData.DeviceDataPath + DATA_GAME_FILE) ?? string.Empty;
+        return keptAside.Length > 0 ? $" (the file as it was is kept as {keptAside})" : string.Empty;
     }
 
     /// <summary>The whole store as it is saved: a map of text keys to 32-bit ints, bools, 32-bit floats and texts.</summary>

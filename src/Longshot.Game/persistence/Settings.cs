@@ -106,8 +106,8 @@ public static partial class Settings
         }
     }
 
-    /// <summary>No cap: the balance is a 32-bit int like the store keeps it.</summary>
-    public static void AddCoin(int value) => Coin += value;
+    /// <summary>The balance is a 32-bit int like the store keeps it; it stops at either end instead of wrapping round.</summary>
+    public static void AddCoin(int value) => Coin = Saturated((long)Coin + value);
 
     /// <summary>Every purchase goes through here: too few coins change nothing and say so.</summary>
     public static bool SpentCoin(int value)
@@ -122,5 +122,7 @@ public static partial class Settings
         return true;
     }
 
-    public static void SpendCoin(int value) => Coin -= value;
+    public static void SpendCoin(int value) => Coin = Saturated((long)Coin - value);
+
+    private static int Saturated(long coins) => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
 }

@@ -1,9 +1,11 @@
+using Longshot.Achievements;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Longshot.Scenes.Feel;
+using Longshot.Services.Remote;
 using Longshot.Sound;
 using Longshot.UI;
 using velk.pooling;
@@ -17,6 +19,9 @@ namespace Longshot.Scenes;
 /// </summary>
 public static class GameScene
 {
+    /// <summary>The pools the fight spawns from by profile name: its arrows, damage numbers and head-shot marks.</summary>
+    public static readonly string[] SpawnedByName = ["weapon", "dameText", "headshot"];
+
     public static void Build(Scene scene) => Build(scene, startIntoStoredLap: false);
 
     /// <summary>
@@ -27,6 +32,8 @@ public static class GameScene
 
     public static void Build(Scene scene, bool startIntoStoredLap)
     {
+        // First, so the screens below are built with the tuned values.
+        RemoteConfig.Start(scene);
         FightLayers.Apply();
         var camera = scene.CreateObject("Main Camera");
         camera.Add<Camera>();
@@ -38,7 +45,7 @@ public static class GameScene
         // The pools belong to the first scene only; after a reload their container is still there.
         if (!PoolingMaster.IsInitialized)
         {
-            scene.CreateObject("Pooling Master Loader").Add<PoolingMasterLoader>(l => l.setting = PoolingMasterSetting.Load());
+            scene.CreateObject("Pooling Master Loader").Add<PoolingMasterLoader>(l => l.setting = PoolingMasterSetting.Load(required: SpawnedByName));
         }
 
         FieldBuilder.BuildBackground(scene);
@@ -58,6 +65,7 @@ public static class GameScene
     {
         var root = scene.CreateObject("Managers");
         root.Add<Globals>();
+        root.Add<AchievementFeed>();
 
         // The list order is the order every phase reaches them.
         var managers = new List<Manager>

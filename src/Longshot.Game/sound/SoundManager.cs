@@ -1,6 +1,7 @@
 using Longshot.Core;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Randomness;
 using Talvo;
 
@@ -10,9 +11,10 @@ namespace Longshot.Sound;
 /// The game's two channels, music and effects, and every named sound. Other code asks for a sound by
 /// what happened (<see cref="PlayBowSound"/>) and never handles clips. Each channel follows its switch
 /// in <see cref="Settings"/>: muted, it keeps playing silently, so unmuting the music resumes it where
-/// it stands.
+/// it stands. Each channel's loudness is the player's volume for it; while the window is not focused
+/// the game can also go quiet, when the player chose so.
 /// </summary>
-public sealed class SoundManager : Manager
+public sealed class SoundManager : Manager, IApplicationListener
 {
     public AudioSource? music;
     public AudioSource? sfx;
@@ -33,9 +35,29 @@ public sealed class SoundManager : Manager
     public AudioClip? arrowAttack;
     public AudioClip? shieldSkill;
 
+    private bool unfocused;
+
     public static SoundManager? Instance => GameManager.Instance?.GetManager<SoundManager>();
 
-    public override void Init() => ApplySwitches();
+    /// <summary>Whether the game is quiet right now because its window lost focus.</summary>
+    public bool MutedUnfocused => unfocused && Settings.MuteOnFocusLoss;
+
+    public override void Init()
+    {
+        SetMusicVolume(Settings.MusicVolume);
+        SetSfxVolume(Settings.SfxVolume);
+        ApplySwitches();
+    }
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        unfocused = !hasFocus;
+        ApplySwitches();
+    }
+
+    public void OnApplicationQuit()
+    {
+    }
 
     public override void Lose()
     {
@@ -152,16 +174,18 @@ public sealed class SoundManager : Manager
     // The switches are read back from the settings; the event's datum is not trusted to be current.
     private void OnSwitchChanged(EventType key, object? data) => ApplySwitches();
 
-    private void ApplySwitches()
+    /// <summary>Mutes each channel whose switch is off, and both while quiet for the lost focus; the volumes stay as they are.</summary>
+    public void ApplySwitches()
     {
+        var quiet = MutedUnfocused;
         if (music is not null)
         {
-            music.Mute = !Settings.SoundEnable;
+            music.Mute = !Settings.SoundEnable || quiet;
         }
 
         if (sfx is not null)
         {
-            sfx.Mute = !Settings.SfxEnable;
+            sfx.Mute = !Settings.SfxEnable || quiet;
         }
     }
 }

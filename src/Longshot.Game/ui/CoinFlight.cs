@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
@@ -47,7 +46,7 @@ public static class CoinFlight
     {
         if (label is not null)
         {
-            label.Text = prefix + value.ToString(CultureInfo.InvariantCulture);
+            label.Text = prefix + CoinText.Of(value);
         }
     }
 }

@@ -1,13 +1,17 @@
 using Longshot.Core;
 using Longshot.Engine;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.UI;
 using Longshot.Levels;
 using Talvo;
 
 namespace Longshot.UI;
 
-/// <summary>The in-game overlay: the level caption, the lap markers, pause, back and the shop.</summary>
-public class GamePlayUI : Component
+/// <summary>
+/// The in-game overlay: the level caption, the lap markers, pause, back and the shop. When the player
+/// chose so, the lap pauses by itself as the window loses focus.
+/// </summary>
+public class GamePlayUI : Component, IApplicationListener
 {
     public UILabel? levelText;
 
@@ -20,6 +24,18 @@ public class GamePlayUI : Component
     public void Back() => GameManager.Instance?.Reload();
 
     public void Pause() => HUD1.Instance?.ShowPause();
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && Settings.PauseOnFocusLoss && GameManager.GameState == GameState.Playing && HUD1.Instance is { Current: null })
+        {
+            Pause();
+        }
+    }
+
+    public void OnApplicationQuit()
+    {
+    }
 
     public void OpenShop() => HUD1.Instance?.ShowShopView("storetab");
 

@@ -1,6 +1,9 @@
+using Longshot.Achievements;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
+using Longshot.Economy;
 using Longshot.Levels;
+using Longshot.Parameters;
 
 namespace Longshot.UI;
 
@@ -12,20 +15,43 @@ public class HUD1 : HUD
 {
     private static HUD1? instance;
 
+    // The frames are found among the HUD's children by type when it is built (AutoAssignFields), so
+    // each reference is declared by its frame's own class: by MonoFrame it would take the first frame.
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public SettingUI? settingUI;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public WinUI? winUI;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public LoseUI? loseUI;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public NotificationPopup? notificationPopup;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public LevelView? levelView;
 
     /// <summary>The shop; a scene may have none yet, and then its buttons only say so.</summary>
-    public MonoFrame? shopView;
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
+    public ShopView? shopView;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public PauseUI? pauseUI;
 
     /// <summary>The not-enough-coins popup; may be absent like the shop.</summary>
-    public MonoFrame? enounghCoin;
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
+    public EnounghCoin? enounghCoin;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public RateMePopup? rateMePopup;
+
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
     public YesNoPopup? yesNoPopup;
+
+    /// <summary>The achievements screen, opened from the trophy on the home screen.</summary>
+    [AutoAssign(AutoAssignAttribute.Scope.Children)]
+    public AchievementsFrame? achievementsView;
 
     /// <summary>The HUD of the running scene: the recorded one, else the first found in the scene.</summary>
     public static HUD1? Instance
@@ -58,6 +84,8 @@ public class HUD1 : HUD
     public void ShowShopView(string? idTab) => Open(shopView, "Shop", idTab, pauseCurrent: true);
 
     public void ShowPause() => Open(pauseUI, "Pause screen", null, pauseCurrent: true);
+
+    public void ShowAchievements() => Open(achievementsView, "Achievements screen", null, pauseCurrent: true);
 
     public void ShowYesNoPopup(string? yesText, string? noText, string? title, Action? actionYes, Action? actionNo)
     {

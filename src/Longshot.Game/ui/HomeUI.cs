@@ -6,6 +6,7 @@ using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 using Longshot.Persistence;
 using Longshot.Services.Ads;
+using Longshot.Services.Remote;
 using Talvo;
 
 namespace Longshot.UI;
@@ -32,6 +33,8 @@ public class HomeUI : Component
 
     public void OpenShop() => HUD1.Instance?.ShowShopView("storetab");
 
+    public void ShowAchievements() => HUD1.Instance?.ShowAchievements();
+
     /// <summary>Opens the panel when it is fully shut; otherwise (open, or still opening) shuts it.</summary>
     public void ShowSetting()
     {
@@ -54,7 +57,7 @@ public class HomeUI : Component
     /// <summary>Free coins for a rewarded video; the counter counts up as the coins fly in.</summary>
     public void AddCoin()
     {
-        var c = Constants.CoinFree;
+        var c = Tuning.FreeCoins;
         if (Media.RewardedLoaded)
         {
             Media.Show(Ads.Type.Rewarded, () =>
@@ -84,7 +87,7 @@ public class HomeUI : Component
 
         if (coinText is not null)
         {
-            coinText.Text = Settings.Coin.ToString(CultureInfo.InvariantCulture);
+            coinText.Text = CoinText.Of(Settings.Coin);
         }
     }
 

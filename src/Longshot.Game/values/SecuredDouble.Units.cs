@@ -17,15 +17,22 @@ public partial struct SecuredDouble
     public static void SetUnit(int u) => unitFinder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
 
     // Display text, so it follows the player's culture; nothing reads it back.
-    public readonly string ToString(Unit unit, string format)
+    public readonly string ToString(Unit unit, string format) => UnitText(Value, unit, format);
+
+    // Shared with Number, whose display follows the same rule.
+    internal static string UnitText(double v, Unit unit, string format)
     {
-        var v = Value;
         if (!double.IsFinite(v))
         {
             return "Infinity or NaN";
         }
 
-        return (v / Math.Pow(10, unit.exponent)).ToString(format) + unit.name;
+        // Formatted on the stack so the shown text is the only string made.
+        var quotient = v / Math.Pow(10, unit.exponent);
+        Span<char> digits = stackalloc char[64];
+        return quotient.TryFormat(digits, out var written, format)
+            ? string.Concat(digits[..written], unit.name)
+            : quotient.ToString(format) + unit.name;
     }
 
     /// <summary>floor(log10 |v|) as a long: 0 gives long.MinValue, NaN gives 0.</summary>

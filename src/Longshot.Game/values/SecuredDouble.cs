@@ -33,6 +33,9 @@ public partial struct SecuredDouble
 
     internal readonly long Masked => masked;
 
+    /// <summary>A value exactly as a save stored it: the key and the masked bits, unchanged.</summary>
+    internal static SecuredDouble FromStored(long key, long masked) => new() { key = key, masked = masked };
+
     public static implicit operator SecuredDouble(double value) => new(value);
 
     public static implicit operator double(SecuredDouble value) => value.Value;

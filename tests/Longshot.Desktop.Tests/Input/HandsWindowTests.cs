@@ -39,6 +39,27 @@ public sealed class HandsWindowTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
+    /// <summary>
+    /// Instant clicks (a touchpad tap), made while the game draws no frame: every press and release sits
+    /// in the window's queue before the next poll, so only a queue of edges sees them.
+    /// </summary>
+    [HandsTheory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Instant_clicks_between_two_frames_each_reach_the_button(int count)
+    {
+        using var host = Start(out var button);
+        var centre = Letterbox.Fit(1100, 700).VirtualToWindow(UIRect.Of(button.Object).ScreenCenter);
+        Hands($"mousemove {WindowX + (int)centre.X} {WindowY + (int)centre.Y}", wait: true);
+        host.RunFrames(5);
+
+        Hands($"click --repeat {count} --delay 1 1", wait: true);
+
+        Assert.True(host.RunUntil(() => clicks == count, maxSeconds: 5), $"{clicks} of {count} instant clicks reached the button");
+        host.RunFrames(10);
+        Assert.Equal(count, clicks);
+    }
+
     [HandsFact]
     public void F11_goes_fullscreen_and_back_to_the_same_window()
     {
@@ -74,7 +95,7 @@ public sealed class HandsWindowTests : IDisposable
         return button;
     }
 
-    private static void Hands(string commands)
+    private static void Hands(string commands, bool wait = false)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false };
         foreach (var word in commands.Split(' '))
@@ -82,8 +103,12 @@ public sealed class HandsWindowTests : IDisposable
             start.ArgumentList.Add(word);
         }
 
-        // Not waited for: the game keeps drawing frames while the "hand" moves.
-        Process.Start(start)?.Dispose();
+        // Mostly not waited for: the game keeps drawing frames while the "hand" moves.
+        using var hand = Process.Start(start);
+        if (wait)
+        {
+            hand?.WaitForExit();
+        }
     }
 
     public void Dispose() => run.Dispose();

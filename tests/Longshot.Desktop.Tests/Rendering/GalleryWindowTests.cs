@@ -39,5 +39,37 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.Equal((900, 500, false), (saved.Width, saved.Height, saved.Fullscreen));
     }
 
+    [WindowTheory]
+    [InlineData(-1, -1, 320, 180)]
+    [InlineData(100000, 100000, 1920, 1080)]
+    [InlineData(16000, 9000, 1920, 1080)]
+    public void A_remembered_size_no_window_can_have_is_fitted_to_the_monitor_before_the_window_opens(int width, int height, int openedWidth, int openedHeight)
+    {
+        run.PlaceWindow(width, height);
+
+        var shot = run.Shoot(GalleryScene.Build, frames: 3);
+
+        Assert.Equal((openedWidth, openedHeight), (shot.Width, shot.Height));
+        var saved = new WindowStateFile(run.WindowFile).Load();
+        Assert.Equal((openedWidth, openedHeight), (saved.Width, saved.Height));
+    }
+
+    [WindowTheory]
+    [InlineData(1, 1, 320, 180)]
+    [InlineData(20000, 20000, 1920, 1080)]
+    public void A_window_dragged_to_a_sliver_or_past_the_monitor_is_saved_fitted_to_it(int width, int height, int savedWidth, int savedHeight)
+    {
+        run.PlaceWindow(900, 500, 100, 80);
+
+        run.Shoot(GalleryScene.Build, frames: 3, host =>
+        {
+            Raylib_cs.Raylib.SetWindowSize(width, height);
+            host.RunFrames(3);
+        });
+
+        var saved = new WindowStateFile(run.WindowFile).Load();
+        Assert.Equal((savedWidth, savedHeight), (saved.Width, saved.Height));
+    }
+
     public void Dispose() => run.Dispose();
 }

@@ -15,28 +15,46 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that each open a real window; skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
+        }
+    }
+}
+
 /// <summary>
 /// A test that works the real window with a synthetic mouse and keyboard (xdotool, Debian package
 /// "xdotool"); skipped, and says so, without a display or without the tool.
 /// </summary>
 public sealed class HandsFactAttribute : FactAttribute
 {
-    public HandsFactAttribute()
+    public HandsFactAttribute() => Skip = WhyNot();
+
+    internal static string? WhyNot()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Skip = "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
+            return "No X display (DISPLAY is unset): run tests/Longshot.Desktop.Tests/run-window-tests.sh, or the tests under xvfb-run.";
         }
-        else if (!OnPath("xdotool"))
-        {
-            Skip = "xdotool is not installed (apt-get install xdotool): the synthetic mouse and keyboard tests are skipped.";
-        }
+
+        return OnPath("xdotool") ? null : "xdotool is not installed (apt-get install xdotool): the synthetic mouse and keyboard tests are skipped.";
     }
 
     internal static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
             .Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(dir => File.Exists(Path.Combine(dir, tool)));
+}
+
+/// <summary>A table of <see cref="HandsFactAttribute"/> cases.</summary>
+public sealed class HandsTheoryAttribute : TheoryAttribute
+{
+    public HandsTheoryAttribute() => Skip = HandsFactAttribute.WhyNot();
 }
 
 /// <summary>

@@ -28,6 +28,17 @@ public class WindowPlacementTests
 
         // A hand-edited size below the minimum.
         { State(10, 10, 0, 0, 0), [Left], State(WindowState.MinWidth, WindowState.MinHeight, 0, 0, 0) },
+
+        // Sizes no window can have (damaged or hand-edited files; windows dragged to a sliver or huge).
+        { State(-1, -1, 0, 0, 0), [Left], State(WindowState.MinWidth, WindowState.MinHeight, 0, 0, 0) },
+        { State(int.MaxValue, int.MaxValue, int.MaxValue, int.MinValue, 0), [Left], State(1920, 1080, 0, 0, 0) },
+        { State(32767, 100000, 0, 0, 0), [Left], State(1920, 1080, 0, 0, 0) },
+        { State(16000, 9000, 100, 100, int.MaxValue), [Left], State(1920, 1080, 0, 0, 0) },
+        { State(1, 1, 0, 0, 0), [Left], State(WindowState.MinWidth, WindowState.MinHeight, 0, 0, 0) },
+
+        // No monitor could be asked: the size stays between the minimum and the default.
+        { State(20000, 20000, 5, 5, 0), [], State(WindowState.DefaultWidth, WindowState.DefaultHeight, 5, 5, 0) },
+        { State(-1, 0, 5, 5, 0), [], State(WindowState.MinWidth, WindowState.MinHeight, 5, 5, 0) },
     };
 
     [Theory]
@@ -44,6 +55,8 @@ public class WindowPlacementTests
     [InlineData(2500, 300, 1)]
     [InlineData(1500, 100, 1)]
     [InlineData(5000, 300, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, 1)]
+    [InlineData(int.MinValue, int.MinValue, 0)]
     public void Window_belongs_to_the_monitor_under_its_centre_or_the_nearest(int x, int y, int expected)
     {
         Assert.Equal(expected, WindowPlacement.MonitorOf(x, y, 1280, 720, [Left, Right]));

@@ -91,6 +91,43 @@ public class ContinuousTests
         Assert.True(hits.Value - warmHits >= 8 * 4 * 3, $"{hits.Value - warmHits} hits");
     }
 
+    // Slow bodies sliding over a floor (one slab, or one cut into slivers as a traced outline is) can never
+    // pass through it in a step: no time-of-impact search, so nothing allocated once warm.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void Bodies_sliding_slowly_on_a_floor_take_no_time_of_impact_search(int slivers)
+    {
+        using var t = new TestHost();
+        var floor = t.Scene.CreateObject("floor");
+        var outline = new List<Vector2>();
+        for (var i = 0; i <= slivers; i++)
+        {
+            // A zigzag top edge makes a concave outline, cut into thin parts.
+            outline.Add(new Vector2(-20f + (40f * i / slivers), i % 2 == 0 ? 0f : -0.05f));
+        }
+
+        outline.Add(new Vector2(20f, -0.5f));
+        outline.Add(new Vector2(-20f, -0.5f));
+        floor.Add<PolygonCollider>(c => { c.Points = outline; c.Category = Shelf; c.CollidesWith = Wall; c.Friction = 0f; });
+
+        var boxes = new List<Body>();
+        for (var i = 0; i < 6; i++)
+        {
+            var box = t.Scene.CreateObject("box");
+            box.Transform.Position = new Vector2(-6f + (i * 1.5f), 0.2f);
+            boxes.Add(box.Add<Body>(b => b.Velocity = new Vector2(1f, 0f)));
+            box.Add<BoxCollider>(c => { c.Size = new Vector2(0.3f, 0.3f); c.Category = Wall; c.CollidesWith = Shelf; c.Friction = 0f; });
+        }
+
+        t.Frames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(240);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(boxes, b => Assert.True(b.IsAwake && b.Transform.Position.Y > 0f, $"at {b.Transform.Position}, awake {b.IsAwake}"));
+    }
+
     private sealed class Counter
     {
         public int Value { get; set; }

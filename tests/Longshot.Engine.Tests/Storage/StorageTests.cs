@@ -92,6 +92,125 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(hasBackup, File.Exists(path));
     }
 
+    public static TheoryData<string, string> OddThings => new()
+    {
+        { "folder", "folder" },
+        { "pipe", "pipe" },
+        { "endless device", "device" },
+        { "too big", "bytes" },
+        { "damaged, and its backup a folder", "previous copy could not be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddThings))]
+    public async Task Whatever_sits_in_a_saves_place_is_read_as_a_copy_that_cannot_be_read_and_kept_aside(string thing, string said)
+    {
+        var path = Path.Combine(dir, "engine.store");
+        Place(thing, path);
+
+        // A pipe would block the open forever if it were ever opened: bound the wait.
+        var store = await Task.Run(() => new KeyValueStore(path)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.False(store.HasKey("coins"));
+        Assert.Contains(said, Assert.Single(errors));
+        Assert.NotEmpty(Directory.GetFileSystemEntries(dir, "engine.store.damaged-*"));
+        store.SetInt("coins", 3);
+        store.Save();
+        Assert.Equal(3, new KeyValueStore(path).GetInt("coins"));
+        Assert.Single(errors);
+    }
+
+    [Fact]
+    public void Several_damaged_starts_within_a_second_each_keep_their_own_copy_aside()
+    {
+        var path = Path.Combine(dir, "DataGame");
+        for (var i = 0; i < 3; i++)
+        {
+            File.WriteAllBytes(path, [9, 9, (byte)i]);
+            Assert.Null(AtomicFile.Read(path, b => TypedMapCodec.Decode("LSDG"u8, b), "Progress"));
+        }
+
+        var kept = Directory.GetFiles(dir, "DataGame.damaged-*").Select(File.ReadAllBytes).Select(b => b[2]).Order();
+        Assert.Equal(new byte[] { 0, 1, 2 }, kept);
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_keeps_the_last_good_copy_and_is_said_once_until_it_works_again()
+    {
+        var path = Path.Combine(dir, "engine.store");
+        var text = "good";
+        var told = new List<string>();
+        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add);
+        writer.Save();
+
+        // The temporary file cannot be made, as on a full or read-only disk.
+        Directory.CreateDirectory(path + ".tmp");
+        text = "newer";
+        writer.Save();
+        text = "newest";
+        writer.Save();
+        Assert.Equal("good", File.ReadAllText(path));
+        Assert.Contains("the last saved copy is kept", Assert.Single(told));
+
+        Directory.Delete(path + ".tmp");
+        writer.Save();
+        Assert.Equal("newest", File.ReadAllText(path));
+        Assert.Single(told);
+    }
+
+    [Theory]
+    [InlineData("full")]
+    [InlineData("gone")]
+    public void The_log_never_throws_when_its_medium_refuses_the_line(string medium)
+    {
+        Stream stream = medium == "full" && File.Exists("/dev/full")
+            ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
+            : new FileStream(Path.Combine(dir, "longshot.log"), FileMode.Create, FileAccess.Write);
+        PlatformLog.OpenStream(stream);
+        if (medium == "gone")
+        {
+            stream.Dispose();
+        }
+
+        try
+        {
+            PlatformLog.Error("first line");
+            PlatformLog.Warn("second line");
+            Assert.Equal(new[] { "first line" }, errors);
+        }
+        finally
+        {
+            PlatformLog.CloseFile();
+        }
+    }
+
+    private static void Place(string thing, string path)
+    {
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    Assert.True(mkfifo.WaitForExit(10_000));
+                }
+
+                break;
+            case "endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "too big":
+                File.WriteAllBytes(path, new byte[AtomicFile.MaxBytes + 1]);
+                break;
+            default:
+                File.WriteAllBytes(path, [1, 2, 3]);
+                Directory.CreateDirectory(path + ".bak");
+                break;
+        }
+    }
+
     [Fact]
     public void Typed_map_rejects_foreign_bytes_with_a_clear_reason()
     {

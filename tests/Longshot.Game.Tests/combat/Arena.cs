@@ -154,6 +154,7 @@ internal sealed class Arena : IDisposable
                 c.linePrefab = CombatTemplates.Dot;
             });
             root.Add<LineInput>(l => l.lineRenderer = line);
+            root.Add<ShotGhost>(g => g.dotPrefab = CombatTemplates.Dot);
             player = root.Add<MyArcher>(p => p.hpView = fill);
             root.Add<ArcherAnimation>(a =>
             {

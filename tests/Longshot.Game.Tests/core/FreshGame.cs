@@ -6,6 +6,7 @@ using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Parameters;
 using Longshot.Persistence;
+using Longshot.Services.Remote;
 using velk;
 using velk.pooling;
 
@@ -80,6 +81,8 @@ internal sealed class FreshGame : IDisposable
         EventDispatcher.Instance.RemoveAllListeners();
         Formular.ReleaseInstance();
         UpgraderResource.Forget();
+        Tuning.Reset();
+        RemoteConfig.CommandLineAddress = null;
     }
 
     private void Record(LogLevel level, string text) => Lines.Add((level, text));

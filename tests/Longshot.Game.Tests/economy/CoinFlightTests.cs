@@ -159,4 +159,23 @@ public sealed class CoinFlightTests : IDisposable
         label.Object.SetActive(true);
         Assert.Equal("120", label.Text);
     }
+
+    [Theory]
+    [InlineData(99_999, "99999")]
+    [InlineData(100_000, "100K")]
+    [InlineData(123_456, "123.46K")]
+    [InlineData(int.MaxValue, "2.15B")]
+    [InlineData(-250_000, "-250K")]
+    public void A_balance_past_a_counters_width_reads_in_short_scale(int balance, string shown)
+    {
+        var label = stage.AddLabel("Plain counter");
+        label.Object.Add<UpdateCoinUI>();
+        using var _ = new Values.CultureScope(CultureInfo.InvariantCulture);
+
+        Settings.Coin = balance;
+        Assert.Equal(shown, label.Text);
+
+        stage.Fly(stage.Counter, 0);
+        Assert.Equal(shown, stage.Counter.Text);
+    }
 }

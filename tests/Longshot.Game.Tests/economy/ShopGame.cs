@@ -33,9 +33,9 @@ internal sealed class ShopGame : IDisposable
 
     public ScreenGame Screen { get; }
 
-    public ShopView Shop => (ShopView)Screen.Hud.shopView!;
+    public ShopView Shop => Screen.Hud.shopView!;
 
-    public EnounghCoin Popup => (EnounghCoin)Screen.Hud.enounghCoin!;
+    public EnounghCoin Popup => Screen.Hud.enounghCoin!;
 
     public ArcherInfo Info => Shop.archerInfo!;
 

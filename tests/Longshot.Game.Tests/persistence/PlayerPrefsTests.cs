@@ -50,12 +50,15 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
-    public void Reading_a_key_with_another_type_is_an_error_not_a_conversion()
+    public void A_key_of_another_type_is_never_converted_it_is_dropped_with_one_warning()
     {
-        IPlayerPrefs.SetInt(Settings.COIN, 1);
+        IPlayerPrefs.SetString(Settings.COIN, "500");
 
-        Assert.Throws<InvalidCastException>(() => IPlayerPrefs.GetString(Settings.COIN, ""));
-        Assert.Throws<InvalidCastException>(() => IPlayerPrefs.GetFloat(Settings.COIN, 0f));
+        Assert.Equal(0, Settings.Coin);
+        Assert.Equal(0, Settings.Coin);
+        Assert.False(IPlayerPrefs.HasKey(Settings.COIN));
+        var warning = Assert.Single(world.Lines, l => l.Level == Longshot.Engine.Logging.LogLevel.Warning);
+        Assert.Contains("\"COIN\" held a String", warning.Text);
     }
 
     [Theory]

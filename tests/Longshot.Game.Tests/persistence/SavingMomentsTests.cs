@@ -1,11 +1,15 @@
 using Longshot.Core;
 using Longshot.Engine.Hosting;
+using Longshot.Game.Tests.UI;
 using Longshot.Persistence;
 using Talvo;
 
 namespace Longshot.Game.Tests.Persistence;
 
-/// <summary>The game manager writes the progress when the window's focus changes and when the game quits.</summary>
+/// <summary>
+/// The game manager writes the progress when the window's focus changes and when the game quits, and
+/// without either soon after a change and at the end of every lap.
+/// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class SavingMomentsTests : IDisposable
 {
@@ -34,16 +38,50 @@ public sealed class SavingMomentsTests : IDisposable
         Assert.Equal((5, 2, 2), (Settings.Coin, Settings.CurrentLevel, Settings.LevelMax));
     }
 
-    [Fact]
-    public void Without_a_moment_the_write_is_lost()
+    /// <summary>No quit and no focus change: what the process held is dropped, as a kill would drop it.</summary>
+    [Theory]
+    [InlineData(0.0, 5)]
+    [InlineData(3600.0, 0)]
+    public void Without_a_moment_a_change_reaches_the_disk_once_it_has_rested(double delaySeconds, int coinsAfterAKill)
     {
         var host = StartScene();
+        GameManager.Instance!.saveDelay = TimeSpan.FromSeconds(delaySeconds);
         Settings.Coin = 5;
         host.RunFrames(10);
 
+        IPlayerPrefs.WaitForWrites();
         IPlayerPrefs.Forget();
 
-        Assert.Equal(0, Settings.Coin);
+        Assert.Equal(coinsAfterAKill, Settings.Coin);
+    }
+
+    [Fact]
+    public void A_finished_lap_and_a_won_level_are_on_disk_without_a_quit()
+    {
+        using var game = new ScreenGame();
+        GameManager.Instance!.saveDelay = TimeSpan.FromHours(1);
+        game.Play();
+        game.KillEnemies();
+        game.NextLap(1);
+
+        Assert.Equal((0, 1), (Saved(Settings.CURRENT_LEVEL), Saved(Settings.CURRENT_LAP)));
+
+        var coins = Settings.Coin;
+        game.WinLevel();
+        Assert.True(Settings.Coin > coins);
+        coins = Settings.Coin;
+
+        Assert.Equal((1, 0, coins), (Saved(Settings.CURRENT_LEVEL), Saved(Settings.CURRENT_LAP), Saved(Settings.COIN)));
+        IPlayerPrefs.Forget();
+        Assert.Equal((1, 0, coins), (Settings.CurrentLevel, Settings.CurrentLap, Settings.Coin));
+    }
+
+    // What the file on disk holds now, read past the map in memory.
+    private static int Saved(string key)
+    {
+        IPlayerPrefs.WaitForWrites();
+        var data = IPlayerPrefs.FileData.LoadFile(IPlayerPrefs.DATA_GAME_FILE)?.data;
+        return data is not null && data.TryGetValue(key, out var value) ? (int)value : -1;
     }
 
     [Fact]

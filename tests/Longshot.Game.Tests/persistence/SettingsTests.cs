@@ -84,6 +84,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new object?[] { 40, 65, -35 }, events.Select(e => e.Data));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 10, 25, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -25, int.MinValue)]
+    public void The_balance_stops_at_the_ends_of_its_range_instead_of_wrapping_round(int start, int added, int expected)
+    {
+        Settings.Coin = start;
+        Settings.AddCoin(added);
+
+        Assert.Equal(expected, Settings.Coin);
+        Settings.Coin = start;
+        Settings.SpendCoin(-added);
+        Assert.Equal(expected, Settings.Coin);
+    }
+
     [Fact]
     public void The_sound_switches_are_stored_before_they_are_announced_with_their_value()
     {
@@ -137,6 +152,39 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(long.MaxValue, Settings.PrefsGetLong("big", 0));
         Assert.Equal(-1, Settings.PrefsGetLong("broken", -1));
         Assert.False(IPlayerPrefs.IsLoaded);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(7f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_volume_is_full_until_set_and_a_stored_one_out_of_range_reads_within_it(float? stored, float expected)
+    {
+        if (stored is { } v)
+        {
+            KeyValueStore.Current.SetFloat("MusicVolume", v);
+            KeyValueStore.Current.SetFloat("SfxVolume", v);
+        }
+
+        Assert.Equal(expected, Settings.MusicVolume);
+        Assert.Equal(expected, Settings.SfxVolume);
+    }
+
+    [Fact]
+    public void The_window_and_fight_options_start_as_most_players_want_and_a_foreign_frame_cap_reads_60()
+    {
+        Assert.False(Settings.PauseOnFocusLoss);
+        Assert.False(Settings.MuteOnFocusLoss);
+        Assert.True(Settings.VSync);
+        Assert.True(Settings.ShotGhost);
+        Assert.Equal(60, Settings.FrameCap);
+
+        Settings.FrameCap = 144;
+        Assert.Equal(144, KeyValueStore.Current.GetInt("FrameCap"));
+        KeyValueStore.Current.SetInt("FrameCap", 75);
+        Assert.Equal(60, Settings.FrameCap);
     }
 
     [Fact]

@@ -255,6 +255,32 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Same(game.Hud.pauseUI, game.Hud.Current);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Losing_focus_during_a_lap_pauses_and_mutes_only_when_the_player_chose_so(bool pause, bool mute)
+    {
+        Settings.PauseOnFocusLoss = pause;
+        Settings.MuteOnFocusLoss = mute;
+        game.Play();
+        var sound = Longshot.Sound.SoundManager.Instance!;
+
+        game.Host.SetFocus(false);
+        game.Frames(2);
+        Assert.Equal(pause, game.IsOpen(game.Hud.pauseUI));
+        Assert.Equal(pause ? GameState.None : GameState.Playing, GameManager.GameState);
+        Assert.Equal(mute, sound.music!.Mute);
+        Assert.Equal(mute, sound.sfx!.Mute);
+
+        game.Host.SetFocus(true);
+        game.Frames(2);
+        Assert.False(sound.music.Mute);
+        Assert.False(sound.sfx.Mute);
+        Assert.Equal(pause, game.IsOpen(game.Hud.pauseUI));
+    }
+
     [Fact]
     public void The_shop_buttons_say_plainly_when_the_scene_has_no_shop()
     {

@@ -25,7 +25,8 @@ internal sealed class ScreenGame : IDisposable
 {
     private readonly FreshGame world = new();
 
-    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1)
+    /// <param name="beforeStart">Runs in the fresh process state just before the scene is built (a stored file to start from).</param>
+    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, Action<FreshGame>? beforeStart = null)
     {
         Network = new HouseAdNetwork { FillRate = fill };
         Media.Reset(Network);
@@ -37,6 +38,7 @@ internal sealed class ScreenGame : IDisposable
             PrivacyStatement.Accepted = true;
         }
 
+        beforeStart?.Invoke(world);
         Host = world.Start(GameScene.Build, seed);
         Backend = (HeadlessBackend)Host.Backend;
         Frames(2);

@@ -44,6 +44,7 @@ internal static class PlayerArcherTemplate
             c.linePrefab = dot;
         });
         root.Add<LineInput>(l => l.lineRenderer = line);
+        root.Add<ShotGhost>(g => g.dotPrefab = dot);
         root.Add<ArcherAnimation>(a =>
         {
             a.body = figure.Aim;

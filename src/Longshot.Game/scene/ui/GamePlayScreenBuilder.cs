@@ -1,4 +1,6 @@
 using System.Numerics;
+using Longshot.Achievements;
+using Longshot.Scenes.Feel;
 using Longshot.Economy;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
@@ -50,6 +52,29 @@ public static class GamePlayScreenBuilder
         SkillButtonsBuilder.Build(t, UpgraderResource.Instance);
 
         TooltipBuilder.Build(t);
+        BuildToast(root);
         return overlay;
+    }
+
+    // Under the lap markers, clear of the field's middle: a star reached mid-fight is told, not paused for.
+    private static void BuildToast(SceneObject root)
+    {
+        var card = Image(root.Transform, "Achievement Toast", "ui/tooltip", Top, new Vector2(0f, -262f), new Vector2(860f, 96f));
+        card.Object.Add<PopIn>();
+        card.Object.Add<ShotOnShow>(s => s.shotName = "achievement-toast");
+        var c = card.Transform;
+        var icon = Icon(c, "Achievement Toast Icon", "icon/trophy", Left, new Vector2(56f, 0f), 72f);
+        var text = Label(c, "Achievement Toast Text", string.Empty, 36f, Left, new Vector2(440f, 0f), new Vector2(640f, 60f));
+        text.Alignment = Alignment.Left;
+        Icon(c, "Achievement Toast Star", "ui/star_on", Right, new Vector2(-62f, 0f), 78f);
+        var star = Headline(c, "Achievement Toast Star Number", "1", 34f, Right, new Vector2(-62f, -2f), new Vector2(50f, 40f));
+        root.Add<AchievementToast>(a =>
+        {
+            a.card = card.Object;
+            a.text = text;
+            a.star = star;
+            a.icon = icon;
+        });
+        card.Object.SetActive(false);
     }
 }

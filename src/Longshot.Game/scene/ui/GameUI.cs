@@ -1,5 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Parameters;
+using Longshot.Scenes.UI.Achievements;
 using Longshot.Scenes.UI.Ads;
 using Longshot.Scenes.UI.Privacy;
 using Longshot.Scenes.UI.Shop;
@@ -57,18 +59,22 @@ public static class GameUI
         var hud = canvas.Object.Add<HUD1>(h => h.image = backdrop);
         var t = canvas.Transform;
 
-        hud.levelView = LevelListBuilder.Build(t);
-        hud.settingUI = SettingFrameBuilder.Build(t);
-        hud.pauseUI = PauseFrameBuilder.Build(t);
-        hud.winUI = WinFrameBuilder.Build(t);
-        hud.loseUI = LoseFrameBuilder.Build(t);
-        hud.notificationPopup = NotificationPopupBuilder.Build(t);
-        hud.rateMePopup = RateMePopupBuilder.Build(t);
-        hud.shopView = ShopBuilder.Build(t);
-        hud.enounghCoin = EnounghCoinBuilder.Build(t);
+        LevelListBuilder.Build(t);
+        SettingFrameBuilder.Build(t);
+        PauseFrameBuilder.Build(t);
+        WinFrameBuilder.Build(t);
+        LoseFrameBuilder.Build(t);
+        NotificationPopupBuilder.Build(t);
+        RateMePopupBuilder.Build(t);
+        ShopBuilder.Build(t);
+        EnounghCoinBuilder.Build(t);
+        AchievementsFrameBuilder.Build(t);
 
         // The yes/no popup answers over any other frame, so it is built last and drawn on top.
-        hud.yesNoPopup = YesNoPopupBuilder.Build(t);
+        YesNoPopupBuilder.Build(t);
+
+        // The HUD's frame references are found among its children once they all exist.
+        canvas.Object.Add<AutoAssignFields>(a => a.component = hud);
         return hud;
     }
 }

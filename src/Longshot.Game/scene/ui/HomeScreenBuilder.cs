@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longshot.Achievements;
 using Longshot.Economy;
+using Longshot.Engine.Rendering;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
@@ -32,12 +34,28 @@ public static class HomeScreenBuilder
         home.coinText = count;
         home.coinIcon = coin;
 
+        BuildTrophy(t, home);
+
         RoundButton(t, "Free Coins Button", "green", "icon/video", BottomRight, new Vector2(-110f, 110f), home.AddCoin);
         Headline(t, "Free Coins Label", "+50", 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f));
 
         RoundButton(t, "Settings Button", "blue", "icon/settings", BottomLeft, new Vector2(110f, 110f), home.ShowSetting);
         home.setting = BuildSettingPanel(t);
         return home;
+    }
+
+    // The trophy at the top-left corner opens the achievements; its badge counts the stars to collect.
+    private static void BuildTrophy(Transform t, HomeUI home)
+    {
+        var trophy = RoundButton(t, "Achievements Button", "orange", "icon/trophy", TopLeft, new Vector2(110f, -110f), home.ShowAchievements);
+        var badge = Image(trophy.Transform, "Achievements Badge", "ui/round_red", TopRight, new Vector2(-10f, -10f), new Vector2(60f, 60f));
+        badge.PreserveAspect = true;
+        var count = Headline(badge.Transform, "Achievements Badge Count", "0", 32f, Centre, new Vector2(0f, 2f), new Vector2(52f, 40f), Color.FromHex(0x6E1212));
+        trophy.Object.Add<AchievementBadge>(b =>
+        {
+            b.badge = badge.Object;
+            b.count = count;
+        });
     }
 
     // Folds open to the right of the gear, along its width (the pivot is its left edge).

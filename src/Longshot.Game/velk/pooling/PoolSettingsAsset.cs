@@ -24,8 +24,9 @@ internal sealed class PoolProfileEntry
     public bool AllowGrow { get; set; } = true;
 }
 
-// A misspelt member is an error, not a silently ignored line.
+// A misspelt member is an error, not a silently ignored line; so is a null where a value belongs.
 [JsonSourceGenerationOptions(
+    RespectNullableAnnotations = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true)]

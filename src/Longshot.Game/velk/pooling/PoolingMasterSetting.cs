@@ -11,6 +11,9 @@ public sealed class PoolingMasterSetting
 {
     public const string ResourcePath = "PoolSettings";
 
+    /// <summary>More copies made ahead than a fight ever shows at once; beyond it a number is a mistake.</summary>
+    public const int MaxPreload = 1000;
+
     /// <summary>Idle copies are flagged hidden for a debugging view, and the flag is cleared while in use.</summary>
     public bool hideInHierarchy;
 
@@ -19,9 +22,10 @@ public sealed class PoolingMasterSetting
     /// <summary>
     /// Reads the settings asset and resolves its template names. A malformed file is a
     /// <see cref="ContentException"/>; a profile whose template the scene has not registered is left out
-    /// with an error, so its name spawns nothing.
+    /// with an error, so its name spawns nothing, unless its name is one of <paramref name="required"/>
+    /// (the names the game spawns by): a game without its arrows is broken content, not a warning.
     /// </summary>
-    public static PoolingMasterSetting Load(string resourcePath = ResourcePath)
+    public static PoolingMasterSetting Load(string resourcePath = ResourcePath, IReadOnlyCollection<string>? required = null)
     {
         var file = Path.GetFileName(ContentLoader.PathOf(resourcePath));
         var asset = ContentLoader.Load(resourcePath, PoolSettingsJson.Default.PoolSettingsAsset);
@@ -32,6 +36,11 @@ public sealed class PoolingMasterSetting
         {
             var entry = asset.PrefabProfiles[i];
             var template = TemplateLibrary.Find(entry.Prefab);
+            if (template is null && required?.Contains(entry.name) == true)
+            {
+                throw new ContentException(file, $"$.PrefabProfiles[{i}].Prefab", $"no template named \"{entry.Prefab}\" is registered, and the game spawns \"{entry.name}\" by name");
+            }
+
             if (template is null)
             {
                 PlatformLog.Error($"{file}: $.PrefabProfiles[{i}].Prefab: no template named \"{entry.Prefab}\" is registered; the pool \"{entry.name}\" is left out.");
@@ -48,6 +57,14 @@ public sealed class PoolingMasterSetting
             });
         }
 
+        foreach (var name in required ?? [])
+        {
+            if (!setting.PrefabProfiles.Exists(p => p.name == name))
+            {
+                throw new ContentException(file, "$.PrefabProfiles", $"there is no profile named \"{name}\", which the game spawns by name");
+            }
+        }
+
         return setting;
     }
 
@@ -59,6 +76,11 @@ public sealed class PoolingMasterSetting
         {
             var entry = asset.PrefabProfiles[i];
             var place = $"$.PrefabProfiles[{i}]";
+            if (entry is null)
+            {
+                throw new ContentException(file, place, "a profile is null");
+            }
+
             if (string.IsNullOrEmpty(entry.Prefab))
             {
                 throw new ContentException(file, place + ".Prefab", "a profile must name its template");
@@ -74,9 +96,9 @@ public sealed class PoolingMasterSetting
                 throw new ContentException(file, place + ".name", $"the name \"{entry.name}\" is used twice");
             }
 
-            if (entry.PreloadQty < 0)
+            if (entry.PreloadQty < 0 || entry.PreloadQty > MaxPreload)
             {
-                throw new ContentException(file, place + ".PreloadQty", "must not be negative");
+                throw new ContentException(file, place + ".PreloadQty", $"must be from 0 to {MaxPreload}, it is {entry.PreloadQty}");
             }
 
             if (entry.PoolSize < 0)

@@ -50,6 +50,7 @@ public static class IconSprites
             using var star = Shapes.SoftStar(48, 50, 42, 19, 5);
             Ink.Shape(c, star, Gloss.Gold, outline: 5, ink: Hex("7a4006"));
         });
+        book.AddPx("icon/trophy", S, S, 48, 48, Trophy);
         book.AddPx("icon/lock", S, S, 48, 48, Lock);
         book.AddPx("icon/boss", S, S, 48, 48, Boss);
         book.AddPx("icon/skill_shield", S, S, 48, 48, SkillShield);
@@ -95,6 +96,33 @@ public static class IconSprites
         Ink.Shape(c, body, Gloss.Gold, outline: 5, ink: Hex("6a3a06"));
         using var hole = Shapes.Union(Shapes.Circle(48, 58, 7), Shapes.Round(45, 60, 6, 16, 3));
         Ink.Flat(c, hole, Hex("4a2a0a"));
+    }
+
+    // A gold cup with two handles on a dark plinth, a star on its bowl.
+    private static void Trophy(SKCanvas c)
+    {
+        var ink = Hex("6a3a06");
+        foreach (var left in new[] { true, false })
+        {
+            using var handle = new SKPath();
+            handle.AddArc(left ? new SKRect(10, 16, 40, 50) : new SKRect(56, 16, 86, 50), left ? 90 : -90, 180);
+            Ink.Outline(c, handle, ink, 13);
+            Ink.Outline(c, handle, Gloss.Gold, 6);
+        }
+
+        using var plinth = Shapes.Round(24, 74, 48, 16, 4);
+        Ink.Shape(c, plinth, Hex("5a3a2a"), outline: 4, ink: Hex("2a1a12"));
+        using var stem = Shapes.Poly(42, 56, 54, 56, 58, 76, 38, 76);
+        Ink.Shape(c, stem, Gloss.Gold, outline: 4, ink: ink);
+        using var bowl = new SKPath();
+        bowl.MoveTo(20, 12);
+        bowl.LineTo(76, 12);
+        bowl.CubicTo(76, 44, 64, 60, 48, 60);
+        bowl.CubicTo(32, 60, 20, 44, 20, 12);
+        bowl.Close();
+        Ink.Shape(c, bowl, Gloss.Gold, outline: 5, ink: ink);
+        using var star = Shapes.SoftStar(48, 33, 13, 6, 5);
+        Ink.Flat(c, star, Hex("fff1b0"));
     }
 
     private static void Boss(SKCanvas c)

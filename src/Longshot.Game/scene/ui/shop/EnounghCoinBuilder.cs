@@ -30,7 +30,8 @@ public static class EnounghCoinBuilder
 
         Icon(p, "Not Enough Coins Coin", "icon/coin", Centre, new Vector2(0f, 110f), 150f);
         Label(p, "Not Enough Coins Text", "Not enough coins!", 56f, Centre, new Vector2(0f, 0f), new Vector2(700f, 74f));
-        Label(p, "Not Enough Coins Offer", $"Watch a short video for {Constants.CoinFree} free coins?", 34f, Centre, new Vector2(0f, -66f), new Vector2(700f, 56f), display: false);
+        var offer = Label(p, "Not Enough Coins Offer", $"Watch a short video for {Constants.CoinFree} free coins?", 34f, Centre, new Vector2(0f, -66f), new Vector2(700f, 56f), display: false);
+        FreeCoinsText.Follow(offer, "Watch a short video for {0} free coins?");
 
         Button(p, "Not Enough Coins Watch Button", "green", "WATCH", Centre, new Vector2(-170f, -180f), new Vector2(300f, ButtonHeight), popup.Watch, "icon/video");
         Button(p, "Not Enough Coins No Button", "red", "NO", Centre, new Vector2(170f, -180f), new Vector2(300f, ButtonHeight), popup.No);

@@ -52,7 +52,8 @@ public static class ShopBuilder
         count.Object.Add<UpdateCoinUI>();
         shop.coinText = count;
         shop.coinIcon = coin;
-        Button(p, "Shop Free Coins Button", "green", "+" + Constants.CoinFree, TopRight, CounterInPanel + new Vector2(-300f, 0f), new Vector2(230f, 92f), shop.AddCoin, "icon/video");
+        var free = Button(p, "Shop Free Coins Button", "green", "+" + Constants.CoinFree, TopRight, CounterInPanel + new Vector2(-300f, 0f), new Vector2(230f, 92f), shop.AddCoin, "icon/video");
+        FreeCoinsText.Follow(free.Object.FindInChildren<UILabel>()!, "+{0}");
 
         var heroes = Box(p, "Shop Heroes", Centre, new Vector2(0f, -60f), ContentSize);
         var heroesView = heroes.Object.Add<CharacterTabView>();

@@ -24,7 +24,9 @@ public static class ShopCoinsBuilder
         Icon(c, "Free Coins Pile Left", "icon/coin", Centre, new Vector2(-110f, 70f), 130f);
         Icon(c, "Free Coins Pile Right", "icon/coin", Centre, new Vector2(110f, 70f), 130f);
         Icon(c, "Free Coins Pile", "icon/coin", Centre, new Vector2(0f, 90f), 190f);
-        Headline(c, "Free Coins Amount", "+" + Constants.CoinFree, 80f, Centre, new Vector2(0f, -55f), new Vector2(300f, 100f)).Color = Gold;
+        var amount = Headline(c, "Free Coins Amount", "+" + Constants.CoinFree, 80f, Centre, new Vector2(0f, -55f), new Vector2(300f, 100f));
+        amount.Color = Gold;
+        FreeCoinsText.Follow(amount, "+{0}");
         Label(c, "Free Coins Hint", "Watch a short video to earn them.", 32f, Centre, new Vector2(0f, -130f), new Vector2(500f, 50f), display: false, color: Cream);
         Button(c, "Free Coins Watch Button", "green", "WATCH", Bottom, new Vector2(0f, 90f), new Vector2(360f, ButtonHeight), freeCoin.AddCoin, "icon/video");
 

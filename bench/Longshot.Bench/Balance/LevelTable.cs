@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Text;
+
+namespace Longshot.Bench.Balance;
+
+/// <summary>The per-level table of one bot skill over all its seeds.</summary>
+public sealed class LevelTable
+{
+    // A level is flagged when its first-attempt loss rate is at least this many times its neighbours'
+    // (their mean, counted as at least the floor: one seed's loss among flawless neighbours is noise).
+    private const double FlagRatio = 3;
+    private const double NeighbourFloor = 0.05;
+    private readonly double floor;
+
+    private readonly Dictionary<string, Row> rows = new();
+
+    public LevelTable(IReadOnlyList<List<AttemptRecord>> runs, Catalogue catalogue, int levels, int seeds)
+    {
+        floor = Math.Max(NeighbourFloor, 1.0 / Math.Max(1, seeds));
+        foreach (var run in runs)
+        {
+            foreach (var byLevel in run.GroupBy(a => a.Name))
+            {
+                if (!rows.TryGetValue(byLevel.Key, out var row))
+                {
+                    rows[byLevel.Key] = row = new Row(byLevel.Key);
+                }
+
+                row.Add(byLevel.ToList());
+            }
+        }
+
+        Order = catalogue.Levels.Take(levels).Where(rows.ContainsKey).ToList();
+        Bosses = catalogue.Bosses;
+    }
+
+    /// <summary>The levels that were played, in campaign order.</summary>
+    public List<string> Order { get; }
+
+    private HashSet<string> Bosses { get; }
+
+    /// <summary>Writes the table; returns how many levels it flagged.</summary>
+    public int Write(StringBuilder to, string title)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        to.AppendLine();
+        to.AppendLine(inv, $"== {title}");
+        to.AppendLine("level  runs  1st-win  attempts  seconds  shots  hp-lost  skills  flag");
+        var flagged = 0;
+        for (var i = 0; i < Order.Count; i++)
+        {
+            var row = rows[Order[i]];
+            var flag = IsFlagged(i) ? "<< 3x its neighbours' losses" : "";
+            if (flag.Length > 0)
+            {
+                flagged++;
+            }
+
+            var name = Bosses.Contains(row.Name) ? row.Name + "*" : row.Name;
+            to.AppendLine(inv, $"{name,-6} {row.Runs,4}  {row.FirstWinRate,6:P0}  {row.MeanAttempts,8:0.00}  {row.MeanSeconds,7:0.0}  {row.MeanShots,5:0.0}  {row.MeanHealthLost,7:0.0}  {row.MeanSkills,6:0.0}  {flag}");
+        }
+
+        to.AppendLine("(* the stage's boss level; seconds, shots, hp-lost and skills are means per attempt)");
+        return flagged;
+    }
+
+    private bool IsFlagged(int i)
+    {
+        var loss = 1 - rows[Order[i]].FirstWinRate;
+        var neighbours = new List<double>();
+        if (i > 0)
+        {
+            neighbours.Add(1 - rows[Order[i - 1]].FirstWinRate);
+        }
+
+        if (i + 1 < Order.Count)
+        {
+            neighbours.Add(1 - rows[Order[i + 1]].FirstWinRate);
+        }
+
+        return neighbours.Count > 0 && loss >= FlagRatio * Math.Max(neighbours.Average(), floor);
+    }
+
+    private sealed class Row(string name)
+    {
+        private readonly List<List<AttemptRecord>> bySeed = new();
+
+        public string Name { get; } = name;
+
+        public int Runs => bySeed.Count;
+
+        public double FirstWinRate => bySeed.Count(a => a[0].Won) / (double)Math.Max(1, bySeed.Count);
+
+        public double MeanAttempts => bySeed.Average(a => a.Count);
+
+        public double MeanSeconds => All.Average(a => a.Seconds);
+
+        public double MeanShots => All.Average(a => a.Shots);
+
+        public double MeanHealthLost => All.Average(a => a.HealthLost);
+
+        public double MeanSkills => All.Average(a => a.SkillsUsed);
+
+        private IEnumerable<AttemptRecord> All => bySeed.SelectMany(a => a);
+
+        public void Add(List<AttemptRecord> attempts) => bySeed.Add(attempts);
+    }
+}

@@ -1,0 +1,102 @@
+using Longshot.Engine.Logging;
+using Longshot.Engine.Storage;
+
+namespace Longshot.Achievements;
+
+/// <summary>
+/// The achievements' records, in memory and in "achievements.dat" in the player's data folder. The
+/// file is written atomically with the previous good copy kept beside it; a damaged file is moved
+/// aside and that copy restored, with one error line. A first start writes an empty save at once.
+/// </summary>
+public sealed class AchievementStorage
+{
+    public const string FileName = "achievements.dat";
+
+    private const string What = "Achievements";
+
+    private Dictionary<string, Achievement.PersistentData> data = new(StringComparer.Ordinal);
+
+    public AchievementStorage(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        Path = System.IO.Path.Combine(folder, FileName);
+        Reload();
+    }
+
+    public string Path { get; }
+
+    public Dictionary<string, Achievement.PersistentData> Data => data;
+
+    /// <summary>The record kept under <paramref name="key"/>; setting none removes it.</summary>
+    public Achievement.PersistentData? this[string key]
+    {
+        get => data.TryGetValue(key, out var record) ? record : null;
+        set
+        {
+            if (value is null)
+            {
+                data.Remove(key);
+            }
+            else
+            {
+                data[key] = value;
+            }
+        }
+    }
+
+    /// <summary>The path of the save in a data folder.</summary>
+    public static string FilePath(string folder) => System.IO.Path.Combine(folder, FileName);
+
+    /// <summary>
+    /// Reads the file into the records. When nothing readable is left (no file yet, or a damaged one
+    /// without a good copy) the records keep what they held, and the file is created afresh.
+    /// </summary>
+    public void Reload()
+    {
+        Dictionary<string, Achievement.PersistentData>? read = null;
+        try
+        {
+            read = AtomicFile.Read(Path, AchievementCodec.Decode, What, static d => d.Count > 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"Achievements \"{FileName}\" could not be opened: {e.Message}");
+        }
+
+        if (read is not null)
+        {
+            data = new Dictionary<string, Achievement.PersistentData>(read, StringComparer.Ordinal);
+            return;
+        }
+
+        if (!File.Exists(Path))
+        {
+            TrySave();
+        }
+    }
+
+    /// <summary>Writes every record. A failing disk is the caller's to hear.</summary>
+    public void Save() => AtomicFile.Write(Path, AchievementCodec.Encode(data));
+
+    public void Save(Dictionary<string, Achievement.PersistentData>? records)
+    {
+        data = records ?? throw new InvalidOperationException("Cannot save Achievement Data");
+        Save();
+    }
+
+    public void Close()
+    {
+    }
+
+    private void TrySave()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"Could not save {FileName}: {e.Message}");
+        }
+    }
+}

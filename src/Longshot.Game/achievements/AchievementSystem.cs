@@ -1,0 +1,239 @@
+using Longshot.Combat;
+using Longshot.Engine;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Storage;
+using Longshot.Values;
+
+namespace Longshot.Achievements;
+
+/// <summary>
+/// Owns the achievements of a running game: the catalogue with the stored progress applied, a routing
+/// table from event kind to the unfinished achievements listening to it, and the save. One lives on
+/// each running scene (for the whole process, across reloads); the game reaches it with <see cref="Of"/>.
+/// Events only change memory; <see cref="Save"/> writes the file.
+/// </summary>
+public sealed class AchievementSystem
+{
+    public const string BADGE_CHANGED_EVENT = "AchievementSystem.BadgeChanged";
+
+    public readonly List<Achievement> achievements = new();
+    public readonly Dictionary<AchievementEvent, List<Achievement>> eventMap = new();
+    public readonly AchievementResources resources;
+    public readonly AchievementStorage storage;
+
+    /// <summary>A slot for an achievement tied to the running game; nothing fills it yet.</summary>
+    public Achievement? currentAchievement;
+
+    private readonly List<Achievement> finished = new();
+
+    public AchievementSystem(AchievementResources resources, AchievementStorage storage)
+    {
+        this.resources = resources ?? throw new ArgumentNullException(nameof(resources));
+        this.storage = storage ?? throw new ArgumentNullException(nameof(storage));
+        LoadAchievements();
+    }
+
+    /// <summary>Raised with an achievement and the number (from 1) of a star its progress has just reached.</summary>
+    public event Action<Achievement, int>? StarReached;
+
+    /// <summary>Raised with the new <see cref="BadgeCount"/> whenever a star is reached or collected.</summary>
+    public readonly CallbackList<int> BadgeChanged = new();
+
+    public int Count => achievements.Count;
+
+    public Achievement? CurrentAchievement => currentAchievement;
+
+    /// <summary>Stars reached and not collected, over all achievements: the number on the trophy button.</summary>
+    public int BadgeCount
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var a in achievements)
+            {
+                sum += a.PendingCollectStarCount;
+            }
+
+            return sum;
+        }
+    }
+
+    /// <summary>The system of the scene, made on first use from the catalogue and the save in the data folder.</summary>
+    public static AchievementSystem Of(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return scene.Services.GetOrCreate(static () => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(DataFolder.Path)));
+    }
+
+    /// <summary>
+    /// Tells the scene's achievements what happened, when the scene has them (a fight built on its own,
+    /// as a test builds one, has none and reports nothing).
+    /// </summary>
+    public static void Report(Scene scene, AchievementEvent eventType, double value) =>
+        scene?.Services.Get<AchievementSystem>()?.TriggerEvent(eventType, new SecuredDouble(value));
+
+    public List<Achievement> GetAllAchievement() => achievements;
+
+    public void LoadAchievements()
+    {
+        achievements.Clear();
+        eventMap.Clear();
+        achievements.AddRange(resources.achievements);
+        var index = 1;
+        foreach (var a in achievements)
+        {
+            a.WakeUp();
+            if (string.IsNullOrEmpty(a.id))
+            {
+                PlatformLog.Error("ID is null " + a.DescriptionForm);
+            }
+            else if (storage[a.id] is { } record)
+            {
+                a.Bind(record);
+            }
+
+            if (!a.Passed)
+            {
+                ActivateAchievement(a);
+            }
+
+            a.Index = index++;
+        }
+
+        BadgeChanged.Invoke(BadgeCount);
+    }
+
+    public void ActivateAchievement(Achievement a)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        foreach (var kind in a.events)
+        {
+            if (!eventMap.TryGetValue(kind, out var list))
+            {
+                list = new List<Achievement>();
+                eventMap[kind] = list;
+            }
+
+            list.Add(a);
+            a.Active = true;
+        }
+    }
+
+    public void DeactivateAchievement(Achievement a)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        foreach (var kind in a.events)
+        {
+            if (eventMap.TryGetValue(kind, out var list))
+            {
+                list.Remove(a);
+            }
+        }
+
+        a.Active = false;
+    }
+
+    /// <summary>Feeds one event to the achievements listening to its kind; those it finishes stop listening.</summary>
+    public void TriggerEvent(AchievementEvent eventType, SecuredDouble data)
+    {
+        if (!eventMap.TryGetValue(eventType, out var list) || list.Count == 0)
+        {
+            return;
+        }
+
+        finished.Clear();
+        var reachedAny = false;
+
+        // Over a copy: a handler told of a star may trigger another event, and the list must hold still.
+        foreach (var a in list.ToArray())
+        {
+            var before = a.ReachedStarCount;
+            var result = a.ProcessEvent(eventType, data);
+            if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+            {
+                finished.Add(a);
+            }
+
+            if (!string.IsNullOrEmpty(a.id))
+            {
+                storage[a.id] = a.Data();
+            }
+
+            for (var star = before + 1; star <= a.ReachedStarCount; star++)
+            {
+                reachedAny = true;
+                StarReached?.Invoke(a, star);
+            }
+        }
+
+        foreach (var a in finished)
+        {
+            DeactivateAchievement(a);
+        }
+
+        finished.Clear();
+        if (reachedAny)
+        {
+            BadgeChanged.Invoke(BadgeCount);
+        }
+    }
+
+    /// <summary>Collects the achievement's next reached star and gives its coins (0 when there is none).</summary>
+    public SecuredDouble Collect(Achievement a)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        var bonus = a.Collect();
+        if (!string.IsNullOrEmpty(a.id))
+        {
+            storage[a.id] = a.Data();
+        }
+
+        BadgeChanged.Invoke(BadgeCount);
+        return bonus;
+    }
+
+    public void OnGameStart()
+    {
+        if (currentAchievement is not null)
+        {
+            ActivateAchievement(currentAchievement);
+        }
+    }
+
+    public void OnGameOver()
+    {
+        if (currentAchievement is not null)
+        {
+            DeactivateAchievement(currentAchievement);
+        }
+    }
+
+    /// <summary>Writes every achievement's record. A failing disk is logged; what is in memory stays to be written next time.</summary>
+    public void Save()
+    {
+        foreach (var a in achievements)
+        {
+            if (!string.IsNullOrEmpty(a.id))
+            {
+                storage[a.id] = a.Data();
+            }
+        }
+
+        try
+        {
+            storage.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"Could not save {AchievementStorage.FileName}: {e.Message}");
+        }
+    }
+
+    public void OnAchievementPassed(Achievement a)
+    {
+    }
+
+    public void Release()
+    {
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Longshot.Engine.Logging;
+using Longshot.Persistence;
+using Longshot.Services.Ads;
+using Longshot.Services.Ads.House;
+
+namespace Longshot.Services.Remote;
+
+/// <summary>
+/// The values remote tuning may change, as the game reads them now. Tuned values are held to sane
+/// ranges here, so a file can move the game's numbers but never break them.
+/// </summary>
+public static class Tuning
+{
+    public const int MinFreeCoins = 1;
+    public const int MaxFreeCoins = 1000;
+
+    /// <summary>Coins a free-coin video pays.</summary>
+    public static int FreeCoins { get; private set; } = Constants.CoinFree;
+
+    /// <summary>Set when --ads-fill was given: an explicit option outranks a file.</summary>
+    public static bool AdsFillFixed { get; set; }
+
+    public static void Apply(RemoteTuning? tuning)
+    {
+        if (tuning is null)
+        {
+            return;
+        }
+
+        var applied = new List<string>();
+        if (tuning.freeCoins is { } coins)
+        {
+            FreeCoins = Math.Clamp(coins, MinFreeCoins, MaxFreeCoins);
+            applied.Add("freeCoins " + FreeCoins.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (tuning.adsFill is { } fill && !AdsFillFixed && Media.Network is HouseAdNetwork house)
+        {
+            house.FillRate = fill;
+            applied.Add("adsFill " + house.FillRate.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (applied.Count > 0)
+        {
+            PlatformLog.Info("Remote tuning: " + string.Join(", ", applied));
+        }
+    }
+
+    /// <summary>Back to the game's own values (a fresh process, a test).</summary>
+    public static void Reset()
+    {
+        FreeCoins = Constants.CoinFree;
+        AdsFillFixed = false;
+    }
+}

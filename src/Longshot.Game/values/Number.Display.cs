@@ -1,0 +1,55 @@
+namespace Longshot.Values;
+
+/// <summary>
+/// Short-scale display with the unit tables of <see cref="SecuredDouble"/> (the same tables, not
+/// copies): 2,500,000 shows as 2.5M, 1.5e15 as 1.5aa. The text follows the player's culture.
+/// </summary>
+public partial struct Number
+{
+    private static Func<double, SecuredDouble.Unit> unitFinder = Unit0.FindUnit;
+
+    public readonly string FormattedString => ToString(FindUnit(), "0.##");
+
+    /// <summary>Rounded to a whole number of the unit, halves away from zero (1,500 shows as 2K).</summary>
+    public readonly string RoundedString => ToString(FindUnit(), "0.");
+
+    public static implicit operator string(Number n) => n.FormattedString;
+
+    public readonly SecuredDouble.Unit FindUnit() => unitFinder(Value);
+
+    /// <summary>0 selects the letter names (K, M, B, T, aa…), anything else the e15, e16… names.</summary>
+    public static void SetUnit(int u) => unitFinder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
+
+    public readonly string ToString(SecuredDouble.Unit unit, string format) => SecuredDouble.UnitText(Value, unit, format);
+
+    public override readonly string ToString() => FormattedString;
+
+    public readonly string ToString(string format) => ToString(FindUnit(), format);
+
+    /// <summary>The plain value in <paramref name="format"/>, without unit scaling or suffix.</summary>
+    public readonly string ToRawString(string format) => Value.ToString(format);
+
+    /// <summary>The letter-named units of <see cref="SecuredDouble.Unit0"/>.</summary>
+    public static class Unit0
+    {
+        public static SecuredDouble.Unit[] units => SecuredDouble.Unit0.units;
+
+        public static SecuredDouble.Unit Infinity => SecuredDouble.Unit0.Infinity;
+
+        public static SecuredDouble.Unit Zero => SecuredDouble.Unit0.Zero;
+
+        public static SecuredDouble.Unit FindUnit(double v) => SecuredDouble.Unit0.FindUnit(v);
+    }
+
+    /// <summary>The e15, e16… units of <see cref="SecuredDouble.Unit1"/>.</summary>
+    public static class Unit1
+    {
+        public static SecuredDouble.Unit[] units => SecuredDouble.Unit1.units;
+
+        public static SecuredDouble.Unit Infinity => SecuredDouble.Unit1.Infinity;
+
+        public static SecuredDouble.Unit Zero => SecuredDouble.Unit1.Zero;
+
+        public static SecuredDouble.Unit FindUnit(double v) => SecuredDouble.Unit1.FindUnit(v);
+    }
+}

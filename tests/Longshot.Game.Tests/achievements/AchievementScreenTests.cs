@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Achievements;
+using Longshot.Core;
+using Longshot.Engine.UI;
+using Longshot.Game.Tests.UI;
+using Longshot.Persistence;
+using Longshot.Bot;
+using Longshot.Values;
+using Talvo;
+
+namespace Longshot.Game.Tests.Achievements;
+
+/// <summary>The achievements in the real game: fed by the fight, kept at a lap's end, shown and collected on their screen.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class AchievementScreenTests : IDisposable
+{
+    private readonly ScreenGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private AchievementSystem Achievements => AchievementSystem.Of(game.Scene);
+
+    [Fact]
+    public void Killing_enemies_moves_the_enemies_row_while_the_screen_is_open()
+    {
+        game.Play();
+        game.Hud.ShowAchievements();
+        game.Frames(2);
+        Assert.Equal(("0/10", "0 %"), RowTexts("enemies"));
+
+        game.KillEnemies();
+        game.Frames(1);
+
+        Assert.Equal(("1/10", "10 %"), RowTexts("enemies"));
+    }
+
+    [Fact]
+    public void A_lap_won_is_kept_on_disk_at_once_and_a_star_reached_is_told_over_the_fight()
+    {
+        Store("enemies", 9, 0);
+        game.Play();
+        var toast = game.Scene.FindFirst<AchievementToast>()!;
+
+        game.KillEnemies();
+        game.Frames(1);
+
+        Assert.Equal("Achievement: Defeat 10 enemies \u2605" + "1", toast.Showing);
+        Assert.True(game.IsActive("Achievement Toast"));
+        Assert.Empty(game.Hud.GetFrames());
+        game.NextLap(1);
+
+        // What a new process would read, had this one been killed now.
+        var kept = new AchievementStorage(game.World.DataPath);
+        Assert.Equal((10d, 1d, 1d), (kept["enemies"]!.current.Value, kept["waves"]!.current.Value, kept["flawless"]!.current.Value));
+
+        game.Seconds(AchievementToast.ShowSeconds);
+        Assert.False(game.IsActive("Achievement Toast"));
+    }
+
+    [Fact]
+    public void The_last_star_collected_pays_its_bonus_once_and_the_row_says_done()
+    {
+        Store("enemies", 1000, 4);
+        game.Frames(1);
+        Assert.Equal("1", game.Scene.FindObject("Achievements Badge Count")!.Get<UILabel>()!.Text);
+        var coins = Settings.Coin;
+
+        game.Click("Achievements Button");
+        var button = Row("enemies").achievementButton!;
+        Assert.Equal(("+400", true), (button.coinText!.Text, button.CanCollect));
+        ClickButtonOf("enemies");
+        ClickButtonOf("enemies");
+        game.Seconds(2f);
+
+        Assert.Equal(coins + 400, Settings.Coin);
+        Assert.Equal("Done!", button.coinText!.Text);
+        Assert.False(game.IsActive("Achievement Row enemies/Achievement Bar"));
+        Assert.Equal((coins + 400).ToString(CultureInfo.InvariantCulture), game.Scene.FindObject("Achievements Coins Text")!.Get<UILabel>()!.Text);
+
+        // Both the coins and the star are on disk already.
+        Assert.Equal(5, new AchievementStorage(game.World.DataPath)["enemies"]!.collected);
+        IPlayerPrefs.Forget();
+        Assert.Equal(coins + 400, Settings.Coin);
+
+        game.Click("Achievements Close Button");
+        Assert.False(game.IsActive("Achievements Badge"));
+    }
+
+    [Fact]
+    public void Reopening_the_screen_leaves_one_row_per_achievement()
+    {
+        game.Click("Achievements Button");
+        game.Click("Achievements Close Button");
+        game.Click("Achievements Button");
+
+        var rows = game.Scene.FindAll<AchievementView>();
+        Assert.Equal(Achievements.Count, rows.Count);
+        Assert.Equal(Achievements.achievements.Select(a => a.id), rows.Select(r => r.id));
+    }
+
+    [Fact]
+    public void The_bot_collects_every_reached_star_before_it_plays_even_one_scrolled_out_of_sight()
+    {
+        Store("enemies", 10, 0);
+        Store("waves", 12, 0);
+        using var bot = Autoplay.Attach(game.Host, levels: 1, seed: 3);
+
+        game.Until(() => GameManager.GameState == GameState.Playing, 30f, "the bot playing");
+
+        Assert.Equal(0, Achievements.BadgeCount);
+        Assert.Equal(
+            ["Achievements Button", "Achievement Collect Button", "Achievement Collect Button", "Achievements Close Button", "Play Button"],
+            bot.Bot.ButtonsClicked);
+    }
+
+    private void Store(string id, double progress, int collected)
+    {
+        var system = Achievements;
+        system.storage[id] = new Achievement.PersistentData { current = new SecuredDouble(progress), collected = collected };
+        system.LoadAchievements();
+    }
+
+    private AchievementView Row(string id) => game.Scene.FindObject("Achievement Row " + id)!.Get<AchievementView>()!;
+
+    private (string Progress, string Percent) RowTexts(string id)
+    {
+        var row = Row(id);
+        return (row.progress!.Text, row.progressView!.process!.Text);
+    }
+
+    private void ClickButtonOf(string id)
+    {
+        UISystem.For(game.Scene).Refresh();
+        var centre = Row(id).achievementButton!.Object.Get<UIRect>()!.ScreenCenter;
+        var at = new Vector2(MathF.Round(centre.X), MathF.Round(centre.Y));
+        game.Script.MoveTo(at).Click(at);
+        game.Frames(4);
+    }
+}
