@@ -37,9 +37,16 @@ internal static class Launcher
     public static int Run(Options options)
     {
         PlatformLog.IsDevelopment |= options.Dev;
+        PlatformLog.DetailsOnConsole = options.Dev;
         if (CheckPaths(options) is { } problem)
         {
             Console.Error.WriteLine($"Longshot: {problem}");
+            return 2;
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            Console.Error.WriteLine("Longshot: --screenshot takes the window's picture, and --headless has no window (run without --headless, under xvfb-run on a machine without a screen)");
             return 2;
         }
 
@@ -190,6 +197,7 @@ internal static class Launcher
     private static void ConfigureServices(Options options)
     {
         HouseAdNetwork.Instance.FillRate = options.AdsFill ?? 1f;
+        HouseAdNetwork.Instance.InterstitialInterval = options.AdsInterval ?? HouseAdNetwork.DefaultInterstitialInterval;
         Tuning.AdsFillFixed = options.AdsFill is not null;
         RemoteConfig.CommandLineAddress = options.RemoteConfig;
 

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Longshot.Desktop.Audio;
 
 /// <summary>
-/// Sound through raylib: a streamed channel per audio source and pooled voices for one-shots. Sources
-/// that leave the registry (disabled or destroyed) are silenced and their streams freed.
+/// Sound through raylib: a streamed channel per audio source and pooled voices for one-shots. A source
+/// that is muted silences its one-shots still sounding too; sources that leave the registry (disabled
+/// or destroyed) are silenced and their streams freed.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
@@ -39,6 +40,12 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 
             channel.Seen = frame;
             channel.Update(source, deltaTime);
+            if (source.Mute && !channel.Muted)
+            {
+                bank.StopAllOf(source);
+            }
+
+            channel.Muted = source.Mute;
             PlayOneShots(source);
         }
 
@@ -71,7 +78,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var shot = shots[i];
             if (!shot.WasMuted)
             {
-                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale);
+                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, source);
             }
         }
 

@@ -22,6 +22,9 @@ internal sealed class SourceChannel : IDisposable
     /// <summary>The device's frame number when the source was last listed.</summary>
     public long Seen { get; set; }
 
+    /// <summary>Whether the source was muted at the last update (a change to muted silences its one-shots).</summary>
+    public bool Muted { get; set; }
+
     public bool IsStreaming => hasStream && Raylib.IsMusicStreamPlaying(music);
 
     public void Update(AudioSource source, float deltaTime)

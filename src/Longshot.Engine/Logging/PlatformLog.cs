@@ -25,6 +25,9 @@ public static class PlatformLog
     /// <summary>Whether lines also go to stderr. Tests turn it off to keep their output readable.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Whether <see cref="Detail"/> lines also go to stderr (the --dev switch); they always go to the file.</summary>
+    public static bool DetailsOnConsole { get; set; }
+
     /// <summary>Receives every line; tests use it to see what was logged.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
@@ -33,6 +36,9 @@ public static class PlatformLog
     public static void Warn(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>A line for the developer (an ad loaded, a push token came): into the log file, on stderr only with <see cref="DetailsOnConsole"/>.</summary>
+    public static void Detail(string message) => Write(LogLevel.Plain, message, DetailsOnConsole);
 
     /// <summary>Starts writing to longshot.log in the folder, rotating the previous run's log.</summary>
     public static void OpenFile(string folder)
@@ -81,7 +87,9 @@ public static class PlatformLog
     /// read-only) the file is dropped with one line on stderr and the log goes on there; a console that
     /// cannot be written is skipped.
     /// </summary>
-    public static void Write(LogLevel level, string message)
+    public static void Write(LogLevel level, string message) => Write(level, message, console: true);
+
+    private static void Write(LogLevel level, string message, bool console)
     {
         var prefix = level switch
         {
@@ -91,7 +99,7 @@ public static class PlatformLog
         };
         lock (Gate)
         {
-            if (WriteToConsole)
+            if (WriteToConsole && console)
             {
                 ToConsole(prefix + message);
             }

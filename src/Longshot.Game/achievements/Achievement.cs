@@ -230,5 +230,6 @@ public abstract partial class Achievement
     private AchievementViewData Fill(AchievementViewData.Status status, Star star, float progress) =>
         viewData.Update(status, star.Description(current, DescriptionForm), star.Progress(current), star.bonusFactor, minBonus, progress);
 
-    internal static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
+    // Totals can grow past a label's width (damage dealt over a whole career): the big number's counter text.
+    internal static string Text(double value) => Number.CounterText(value);
 }

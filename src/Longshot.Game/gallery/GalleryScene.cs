@@ -10,7 +10,7 @@ namespace Longshot.Gallery;
 /// The art and sound gallery (--gallery): every sprite of the manifest in a scrolling grid with its
 /// name, a column of widgets that exercise the interface toolkit (a button, outlined and shadowed
 /// text, fills, a tween, a mesh), a little world scene (a flashing head, a draining health bar,
-/// sparks, a trail, a line and a damage number), and a button per sound that plays it.
+/// sparks, a trail, a line and a damage number), and a button per sound that plays it. Esc closes it.
 /// </summary>
 public static class GalleryScene
 {
@@ -30,6 +30,7 @@ public static class GalleryScene
     {
         var camera = scene.CreateObject("Main Camera").Add<Camera>();
         camera.Background = Color.FromHex(0x243B55);
+        camera.Object.Add<GalleryExit>();
         GalleryWorld.Build(scene);
 
         var canvas = Canvas.Create(scene, "Gallery Canvas");

@@ -136,9 +136,10 @@ public class LevelManager : Manager
         var template = LevelResource.Instance.enemy;
         foreach (var entry in lap.enemyDatas)
         {
+            // More entries than free points: the rest stay out, and the lap still gets its obstacle.
             if (candidates.Count == 0)
             {
-                return;
+                break;
             }
 
             var index = RandomSource.Current.Range(0, candidates.Count);

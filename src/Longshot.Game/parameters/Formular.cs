@@ -60,6 +60,18 @@ public sealed class Formular
     /// <summary>The entry under the name, or null when there is none.</summary>
     public IParameter? this[string name] => parameterMap.GetValueOrDefault(name);
 
+    /// <summary>The entry under the name for a scene component that names it; a name it does not hold is logged.</summary>
+    public IParameter? Find(string name)
+    {
+        var entry = this[name];
+        if (entry is null)
+        {
+            PlatformLog.Error(Format("Parameter {0} does not exist", name));
+        }
+
+        return entry;
+    }
+
     /// <summary>Forgets the registry; the next read of <see cref="Instance"/> makes a fresh one.</summary>
     public static void ReleaseInstance() => instance = null;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Values;
@@ -66,11 +65,7 @@ public sealed class ParameterBinder : Component
             return;
         }
 
-        parameter = Formular.Instance[parameterName];
-        if (parameter is null)
-        {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
-        }
+        parameter = Formular.Instance.Find(parameterName);
     }
 
     protected override void OnEnabled()

@@ -13,7 +13,19 @@ public partial struct Number
     /// <summary>Rounded to a whole number of the unit, halves away from zero (1,500 shows as 2K).</summary>
     public readonly string RoundedString => ToString(FindUnit(), "0.");
 
+    /// <summary>Below this size a counter shows every digit; from it on, the short scale.</summary>
+    public const double ShortScaleFrom = 100_000;
+
     public static implicit operator string(Number n) => n.FormattedString;
+
+    /// <summary>
+    /// How a counter that keeps growing reads: every digit while it fits a counter's width (12345,
+    /// 99999.5), then the short scale (123.46K, 2.15B), so the label never overflows.
+    /// </summary>
+    public static string CounterText(double value) =>
+        Math.Abs(value) < ShortScaleFrom
+            ? value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : new Number(value).FormattedString;
 
     public readonly SecuredDouble.Unit FindUnit() => unitFinder(Value);
 

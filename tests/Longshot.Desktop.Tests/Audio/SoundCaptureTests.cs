@@ -61,6 +61,22 @@ public sealed class SoundCaptureTests : IDisposable
         Assert.True(middle > edge * 1.25, $"the middle ({middle:0.000}) is no louder than the start ({edge:0.000})");
     }
 
+    [SoundFact]
+    public void Muting_the_channel_silences_a_one_shot_it_already_started()
+    {
+        var clip = Clip("tone", t => 0.5 * Math.Sin(2 * Math.PI * Pitch * t));
+
+        var heard = Record(source => source.PlayOneShot(clip), then: (source, framesSinceHeard) =>
+        {
+            if (framesSinceHeard == 6)
+            {
+                source.Mute = true;
+            }
+        });
+
+        Assert.True(heard.Duration < ToneSeconds - 0.2, $"the one-shot went on for {heard.Duration:0.00} s of its {ToneSeconds} s after the mute");
+    }
+
     private AudioClip Clip(string name, Func<double, double> sample)
     {
         var path = Path.Combine(dir.FullName, name + ".wav");

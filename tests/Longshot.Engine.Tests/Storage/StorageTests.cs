@@ -184,6 +184,37 @@ public sealed class StorageTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Detail_lines_go_to_the_log_file_and_to_the_console_only_when_asked(bool detailsOnConsole)
+    {
+        var console = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(console);
+        PlatformLog.WriteToConsole = true;
+        PlatformLog.DetailsOnConsole = detailsOnConsole;
+        PlatformLog.OpenFile(dir);
+        try
+        {
+            PlatformLog.Detail("HandleAdLoaded event received");
+            PlatformLog.Info("Window 1280x720");
+        }
+        finally
+        {
+            PlatformLog.CloseFile();
+            PlatformLog.DetailsOnConsole = false;
+            PlatformLog.WriteToConsole = false;
+            Console.SetError(stderr);
+        }
+
+        var file = File.ReadAllText(Path.Combine(dir, "longshot.log"));
+        Assert.Contains("HandleAdLoaded event received", file);
+        Assert.Contains("Window 1280x720", file);
+        Assert.Contains("Window 1280x720", console.ToString());
+        Assert.Equal(detailsOnConsole, console.ToString().Contains("HandleAdLoaded", StringComparison.Ordinal));
+    }
+
     private static void Place(string thing, string path)
     {
         switch (thing)

@@ -27,6 +27,18 @@ public sealed class AchievementModelTests
     }
 
     [Fact]
+    public void A_total_past_a_rows_width_reads_in_the_big_numbers_short_scale()
+    {
+        using var _ = new Values.CultureScope(System.Globalization.CultureInfo.InvariantCulture);
+        var a = Ladders.Count("damage", AchievementEvent.ENEMY_KILLED, 99_999, 2_500_000);
+        a.ProcessEvent(AchievementEvent.ENEMY_KILLED, 1_234_567);
+        a.Collect();
+
+        var view = a.CurrentViewData;
+        Assert.Equal(("Defeat 2.5M enemies", "1.23M/2.5M"), (view.description, view.progressString));
+    }
+
+    [Fact]
     public void Every_star_collected_leaves_the_last_one_shown_as_passed()
     {
         var a = Ladders.Reach("furthest", AchievementEvent.LEVEL_REACHED, 5, 10);

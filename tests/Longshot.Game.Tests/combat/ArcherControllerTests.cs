@@ -184,21 +184,34 @@ public sealed class ArcherControllerTests : IDisposable
         Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
     }
 
-    [Fact]
-    public void Leaving_play_mid_aim_freezes_the_aim_and_its_preview()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_ending_mid_aim_takes_the_aim_and_its_preview_back(bool playerFalls)
     {
+        var line = player.Object.Get<LineRenderer>()!;
         arena.Script.Press(PressAt).MoveTo(PressAt + new Vector2(-100f, -50f));
         arena.Frames(3);
-        var frozen = controller.listLine.Select(d => d.Transform.Position).ToArray();
+        Assert.True(controller.listLine[0].ActiveSelf);
 
-        arena.Manager.SetState(GameState.Win);
+        if (playerFalls)
+        {
+            player.TakeHit(player.currentHp + 1f);
+        }
+        else
+        {
+            arena.Manager.SetState(GameState.Win);
+        }
+
+        arena.Frames(1);
+        Assert.Equal(playerFalls ? GameState.Lose : GameState.Win, GameManager.GameState);
+        Assert.False(controller.isPressed);
+        Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
+        Assert.Equal(0, line.PositionCount);
+
         arena.Script.MoveTo(PressAt + new Vector2(-10f, 80f)).Release();
         arena.Frames(3);
-
         Assert.Empty(shots);
-        Assert.True(controller.isPressed);
-        Assert.Equal(frozen, controller.listLine.Select(d => d.Transform.Position));
-        Assert.True(controller.listLine[0].ActiveSelf);
     }
 
     [Fact]

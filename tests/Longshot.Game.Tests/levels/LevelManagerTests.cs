@@ -20,14 +20,17 @@ public sealed class LevelManagerTests
     [InlineData(2, 1, 3)]
     [InlineData(0, 6, 4)]
     [InlineData(3, 3, 4)]
-    public void Enemies_stand_on_free_points_of_the_right_half_and_surplus_entries_are_skipped(int standing, int moving, int placed)
+    public void Enemies_stand_on_free_points_of_the_right_half_and_surplus_entries_are_skipped_but_not_the_obstacle(int standing, int moving, int placed)
     {
         var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1);
         var lap = catalogue.stages[0].levels[0].laps[0] = Catalogues.Lap(standing, moving);
         Catalogues.Index(catalogue);
         using var flow = new LevelFlow(catalogue);
+        TemplateLibrary.Register(new Engine.Template("levels_test_wall", s => s.CreateObject("wall")));
+        lap.obstacleName = "levels_test_wall";
 
         flow.Levels.Load(lap);
+        Assert.Equal(1, flow.CountInContent("wall"));
 
         var enemies = flow.Levels.enemies;
         Assert.Equal(placed, enemies.Count);

@@ -29,6 +29,7 @@ public sealed class RemoteTuningTests : IDisposable
             address = server.Url();
             game = Start(address, null);
             Pump(() => Tuning.FreeCoins == 80);
+            Assert.Equal("+80", HomeFreeCoins);
             Assert.Equal(0.75f, game.Network.FillRate);
             Assert.Equal(1, server.Requests);
 
@@ -42,6 +43,7 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
         game = Start(address, store);
         Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
+        Assert.Equal("+80", HomeFreeCoins);
         Pump(() => Warnings.Any());
         Assert.EndsWith("trying again in 60 s.", Warnings.Single(), StringComparison.Ordinal);
         Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
@@ -49,6 +51,11 @@ public sealed class RemoteTuningTests : IDisposable
         game.Network.FillRate = 1f;
         Assert.Equal("+80", OpenShopAndWatch());
         Assert.Equal(Balance + 80, Settings.Coin);
+
+        // A tuning that lands while a label is shown moves it at once, and is held to a sane range.
+        game.Click("Shop Close Button");
+        Tuning.Apply(new RemoteTuning { freeCoins = 5000 });
+        Assert.Equal("+1000", HomeFreeCoins);
     }
 
     public static TheoryData<string, Func<HttpListenerResponse, CancellationToken, Task>> BadReplies => new()
@@ -85,6 +92,8 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Null(game.Scene.FindFirst<RemoteFileSync>(includeInactive: true));
         Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
     }
+
+    private string HomeFreeCoins => game!.Scene.FindObject("Free Coins Label")!.Get<UILabel>()!.Text;
 
     private IEnumerable<string> Warnings => game!.World.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
 

@@ -66,6 +66,31 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(Settings.SfxEnable);
     }
 
+    /// <summary>The tray beside the gear and the settings frame show one stored switch each, whichever was pressed.</summary>
+    [Theory]
+    [InlineData("Music", "icon/music")]
+    [InlineData("Sound", "icon/sound")]
+    public void The_tray_and_the_settings_frame_always_show_the_stored_switch(string which, string icon)
+    {
+        game.Click("Settings Button");
+        game.Seconds(0.3f);
+        game.Click("More Settings Button");
+        game.Seconds(0.5f);
+
+        game.Click($"Setting {which} Toggle");
+        Assert.Same(Assets.Sprite(icon + "_off"), Icon($"{which} Toggle").Sprite);
+        game.Click("Setting Close Button");
+        game.Seconds(0.5f);
+
+        // The tray shows it off, so its press turns it back on, and the frame says so too.
+        game.Click($"{which} Toggle");
+        Assert.True(which == "Music" ? Settings.SoundEnable : Settings.SfxEnable);
+        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"{which} Toggle").Sprite);
+        game.Click("More Settings Button");
+        game.Seconds(0.5f);
+        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"Setting {which} Toggle").Sprite);
+    }
+
     [Fact]
     public void Every_screen_shown_asks_for_its_picture_by_name()
     {

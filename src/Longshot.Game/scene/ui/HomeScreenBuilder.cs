@@ -5,6 +5,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
+using Longshot.Persistence;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
@@ -37,7 +38,7 @@ public static class HomeScreenBuilder
         BuildTrophy(t, home);
 
         RoundButton(t, "Free Coins Button", "green", "icon/video", BottomRight, new Vector2(-110f, 110f), home.AddCoin);
-        Headline(t, "Free Coins Label", "+50", 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f));
+        FreeCoinsText.Follow(Headline(t, "Free Coins Label", "+" + Constants.CoinFree, 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f)), "+{0}");
 
         RoundButton(t, "Settings Button", "blue", "icon/settings", BottomLeft, new Vector2(110f, 110f), home.ShowSetting);
         home.setting = BuildSettingPanel(t);

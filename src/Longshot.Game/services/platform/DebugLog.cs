@@ -2,14 +2,17 @@ using Longshot.Engine.Logging;
 
 namespace Longshot.Services.Platform;
 
-/// <summary>Lines for the developer: written in development runs only, from any thread.</summary>
+/// <summary>
+/// Lines for the developer: written in development runs only, from any thread, into the log file (on
+/// the console too with --dev).
+/// </summary>
 internal static class DebugLog
 {
     public static void Write(string message)
     {
         if (PlatformLog.IsDevelopment)
         {
-            PlatformLog.Info(message);
+            PlatformLog.Detail(message);
         }
     }
 }

@@ -18,6 +18,9 @@ public static class Tuning
     /// <summary>Coins a free-coin video pays.</summary>
     public static int FreeCoins { get; private set; } = Constants.CoinFree;
 
+    /// <summary>Raised on the main thread after a tuning was applied, so what shows a tuned value can follow.</summary>
+    public static event Action? Changed;
+
     /// <summary>Set when --ads-fill was given: an explicit option outranks a file.</summary>
     public static bool AdsFillFixed { get; set; }
 
@@ -44,6 +47,7 @@ public static class Tuning
         if (applied.Count > 0)
         {
             PlatformLog.Info("Remote tuning: " + string.Join(", ", applied));
+            Changed?.Invoke();
         }
     }
 
