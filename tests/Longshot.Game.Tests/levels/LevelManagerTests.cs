@@ -98,10 +98,14 @@ public sealed class LevelManagerTests
         var firstArcher = flow.Levels.myArcher!;
         var firstRock = flow.Levels.obstacle!;
         Assert.Equal(new Vector2(-2f, 0f), firstRock.Transform.Position);
-        var arrows = Enumerable.Range(0, 3).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
+        var arrows = Enumerable.Range(0, 4).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
         Assert.All(arrows, a => Assert.True(a.ActiveInHierarchy));
         arrows[0].Transform.SetParent(first[0].Transform);
         arrows[1].Transform.SetParent(firstArcher.Transform);
+
+        // One in an enemy already switched off, as a fallen one is once it has lain its while.
+        arrows[3].Transform.SetParent(first[1].Transform);
+        first[1].Object.SetActive(false);
 
         flow.Levels.LoadCurrentLap();
 
@@ -114,6 +118,9 @@ public sealed class LevelManagerTests
 
         // Stuck arrows went back to the pool, not down with what they were stuck in.
         Assert.All(arrows, a => Assert.True(a.IsAlive));
+        var idle = PoolingMaster.sessionDict[flow.Arrow].PooledObjects;
+        Assert.All(arrows, a => Assert.Contains(a, idle));
+        Assert.Equal(idle.Count, idle.Distinct().Count());
         Assert.Contains(PoolingMaster.Spawn(flow.Arrow), arrows);
         Assert.Equal(3, flow.Levels.enemies.Count);
         Assert.DoesNotContain(flow.Levels.enemies, first.Contains);
