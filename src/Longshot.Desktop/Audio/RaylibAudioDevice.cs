@@ -78,7 +78,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var shot = shots[i];
             if (!shot.WasMuted)
             {
-                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, source);
+                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, shot.Pan, source);
             }
         }
 
