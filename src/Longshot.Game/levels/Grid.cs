@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Persistence;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -17,7 +18,7 @@ public static class Grid
     /// <summary>The same points, appended to a list the caller keeps (the arrow rain asks for 2401 at every use).</summary>
     public static List<Vector2> GetPointsToScreen(int row, int colume, List<Vector2> points)
     {
-        var camera = Camera.Main;
+        var camera = Camera.MainOf(GameContext.Running.Scene!);
         if (camera is null || row <= 1 || colume <= 1)
         {
             return points;

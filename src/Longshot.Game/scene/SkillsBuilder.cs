@@ -27,7 +27,7 @@ public static class SkillsBuilder
         root.Add<FreezeTimeSkill>(s => s.icePrefab = FightTemplates.IceTemplate);
         var heal = SkillTemplates.HealEffect(scene, root.Transform);
         root.Add<HealingSkill>(s => s.particleSystem = heal);
-        root.Add<ArrowAttackSkill>(s => s.arrowAvatar = Assets.Sprite("fx/arrowrain_arrow"));
+        root.Add<ArrowAttackSkill>(s => s.arrowAvatar = scene.Assets.Sprite("fx/arrowrain_arrow"));
         return root;
     }
 

@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Skills;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkillPanelTests : IDisposable
 {
     private readonly ScreenGame game = new();
@@ -37,7 +36,7 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal(SkillUpgradeItem.Price(shield.Upgrader).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Row + " Cost Text"));
 
         // What a process killed right now would find on its next start.
-        Assert.Equal(1, new KeyValueStore(game.World.PathOf(KeyValueStore.FileName)).GetInt(shield.stringKey, -1));
+        Assert.Equal(1, new KeyValueStore(game.World.PathOf(KeyValueStore.FileName), game.World.Log).GetInt(shield.stringKey, -1));
         IPlayerPrefs.Forget();
         Assert.Equal(5, Settings.Coin);
 

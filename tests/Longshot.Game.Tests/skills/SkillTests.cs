@@ -6,7 +6,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Skills;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkillTests : IDisposable
 {
     private readonly SkillGame game = new();

@@ -30,7 +30,7 @@ internal static class SkillTemplates
         shield.Transform.LocalScale = new Vector2(ShieldScale, ShieldScale);
         shield.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite("fx/shield");
+            r.Sprite = scene.Assets.Sprite("fx/shield");
             r.SetSorting(FightLayers.Effect, -1);
         });
         var circle = shield.Add<CircleCollider>(c => c.Radius = ShieldRadius);
@@ -49,7 +49,7 @@ internal static class SkillTemplates
         picture.Transform.LocalScale = new Vector2(IceScale, IceScale);
         picture.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite("fx/ice_block");
+            r.Sprite = scene.Assets.Sprite("fx/ice_block");
             r.SetSorting(FightLayers.Weapon, 10);
         });
         root.Add<Ice>();
@@ -62,7 +62,7 @@ internal static class SkillTemplates
         var obj = scene.CreateObject("Heal Effect", parent);
         return obj.Add<ParticleEmitter>(e =>
         {
-            e.Sprite = Assets.Sprite("fx/heal");
+            e.Sprite = scene.Assets.Sprite("fx/heal");
             e.Capacity = 32;
             e.BurstCount = 18;
             e.Duration = 0f;

@@ -43,7 +43,7 @@ public static class SkillButtonsBuilder
         var box = Box(overlay, name, BottomLeft, at, new Vector2(Size, Size));
         var badge = box.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite(IconOf(upgrader));
+            i.Sprite = overlay.Object.Scene.Assets.Sprite(IconOf(upgrader));
             i.PreserveAspect = true;
         });
         var skill = box.Object.Add<SkillUI>(s =>
