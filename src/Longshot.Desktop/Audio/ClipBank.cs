@@ -15,6 +15,9 @@ internal sealed class ClipBank : IDisposable
     public const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, Voices?> clips = new();
+    private readonly PlatformLog log;
+
+    public ClipBank(PlatformLog log) => this.log = log;
 
     public int Count => clips.Count;
 
@@ -73,7 +76,7 @@ internal sealed class ClipBank : IDisposable
         }
         else
         {
-            PlatformLog.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
+            log.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
         }
 
         clips[clip] = voices;

@@ -9,6 +9,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Longshot.UI;
 using Talvo;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Bot;
 
@@ -102,14 +103,17 @@ public sealed class AutoplayBot
     private PendingAttempt? pending;
     private ArcherController? hookedController;
 
-    public AutoplayBot(int? levels, int seed)
-        : this(new AutoplayPlan { Levels = levels, Seed = seed })
+    private readonly Scene scene;
+
+    public AutoplayBot(Scene scene, int? levels, int seed)
+        : this(scene, new AutoplayPlan { Levels = levels, Seed = seed })
     {
     }
 
-    public AutoplayBot(AutoplayPlan plan)
+    public AutoplayBot(Scene scene, AutoplayPlan plan)
     {
         ArgumentNullException.ThrowIfNull(plan);
+        this.scene = scene;
         levelsToPlay = plan.Levels ?? int.MaxValue;
         skill = plan.Skill;
         random = new Random(plan.Seed);
@@ -254,7 +258,7 @@ public sealed class AutoplayBot
 
         var player = LevelManager.Instance?.MyArcher;
         var fighting = GameManager.GameState == GameState.Playing && player is { IsDie: false } && !resultPending && !FrameOpen;
-        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(Scene.Current, input, now))
+        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(scene, input, now))
         {
             gesture.Abort(input);
             waiting = false;
@@ -299,10 +303,10 @@ public sealed class AutoplayBot
 
     private static bool CollectingStars => HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true };
 
-    private static int StarsCollected()
+    private int StarsCollected()
     {
         var total = 0;
-        if (Scene.Current?.Services.Get<AchievementSystem>() is { } system)
+        if (scene.Services.Get<AchievementSystem>() is { } system)
         {
             foreach (var a in system.achievements)
             {
@@ -313,7 +317,7 @@ public sealed class AutoplayBot
         return total;
     }
 
-    private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
+    private bool FrameOpen => scene.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
 
     // A scene without the screens: do what their buttons would once a person would have given up waiting.
     private void AnswerWithoutScreens()

@@ -115,7 +115,7 @@ public sealed class ShotGhost : Component
         }
 
         var at = flying.Transform.Position;
-        if (flying.attacked || (Camera.Main is { } camera && at.Y < camera.ViewportToWorld(Vector2.Zero).Y - 1f))
+        if (flying.attacked || (Camera.MainOf(Scene) is { } camera && at.Y < camera.ViewportToWorld(Vector2.Zero).Y - 1f))
         {
             Trace.End(at);
             flying = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Persistence;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -15,7 +16,7 @@ public static class Grid
     public static List<Vector2> GetPointsToScreen(int row, int colume)
     {
         var points = new List<Vector2>();
-        var camera = Camera.Main;
+        var camera = Camera.MainOf(GameContext.Running.Scene!);
         if (camera is null || row <= 1 || colume <= 1)
         {
             return points;

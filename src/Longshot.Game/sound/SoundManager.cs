@@ -128,7 +128,7 @@ public sealed class SoundManager : Manager, IApplicationListener
     /// </summary>
     public float PanAt(Vector2 where)
     {
-        if (Camera.Main is not { } camera)
+        if (Camera.MainOf(Scene) is not { } camera)
         {
             return 0f;
         }

@@ -6,6 +6,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
 using Longshot.Sound;
 
@@ -170,7 +171,7 @@ public sealed class SoundCaptureTests : IDisposable
 
         public bool IsHeadless => true;
 
-        public IAudioDevice Audio { get; } = AudioDevices.Open();
+        public IAudioDevice Audio { get; } = AudioDevices.Open(new PlatformLog());
 
         public bool CloseRequested => false;
 

@@ -5,7 +5,6 @@ using Longshot.Levels;
 namespace Longshot.Game.Tests.Bot;
 
 /// <summary>The bot plays the real game through the pointer and the screens' buttons.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AutoplayTests
 {
     [Fact]

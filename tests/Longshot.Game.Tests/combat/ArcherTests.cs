@@ -7,7 +7,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherTests : IDisposable
 {
     private readonly Arena arena = new();

@@ -5,7 +5,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Pooling;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PoolSettingsTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -95,6 +94,6 @@ public sealed class PoolSettingsTests : IDisposable
         var folder = Path.Combine(world.DataPath, "content");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, resource + ".json"), json);
-        ContentLoader.Folder = folder;
+        world.Context.Content = new ContentLoader(folder);
     }
 }

@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Sound;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly FreshGame world = new();

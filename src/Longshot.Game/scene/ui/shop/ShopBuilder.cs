@@ -111,7 +111,7 @@ public static class ShopBuilder
         var box = Box(p, name, TopLeft, position, new Vector2(260f, 90f));
         var image = box.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Engine.Content.Assets.Sprite("ui/tab_on");
+            i.Sprite = p.Object.Scene.Assets.Sprite("ui/tab_on");
             i.Color = TabOff;
         });
         Headline(box.Transform, name + " Label", text, 40f, Centre, new Vector2(0f, 4f), new Vector2(220f, 60f), Color.FromHex(0x7A3A08));
