@@ -64,6 +64,7 @@ public sealed class AutoplayBot
     private readonly ShotPlanner planner = new();
     private readonly DragGesture gesture = new();
     private readonly MenuHand menu;
+    private readonly SkillHand skills;
     private readonly List<GetHit> zones = new();
     private readonly Dictionary<Enemy, Vector2> lastSeen = new();
     private readonly Dictionary<Enemy, Vector2> motion = new();
@@ -71,7 +72,6 @@ public sealed class AutoplayBot
     private readonly EventDispatcher.Handler onLose;
     private readonly EventDispatcher.Handler onNext;
     private readonly EventDispatcher.Handler onLoadLap;
-    private readonly EventDispatcher.Handler onSkill;
     private readonly Stopwatch wall = new();
     private readonly Action<Vector2> onShot;
     private readonly Action<float> onBodyHit;
@@ -118,6 +118,7 @@ public sealed class AutoplayBot
         skill = plan.Skill;
         random = new Random(plan.Seed);
         menu = new MenuHand(random);
+        skills = new SkillHand(Stats, () => levelSkills++);
         shopper = new BotShopper(plan.Buys);
         Hero = plan.Hero;
         try
@@ -145,11 +146,6 @@ public sealed class AutoplayBot
         {
             resultPending = false;
             HookLap();
-        };
-        onSkill = (_, _) =>
-        {
-            Stats.SkillsUsed++;
-            levelSkills++;
         };
         onShot = _ =>
         {
@@ -186,7 +182,6 @@ public sealed class AutoplayBot
         events.AddListener(EventType.MANAGER_LOSE, onLose, 0);
         events.AddListener(EventType.MANAGER_NEXT, onNext, 0);
         events.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
-        events.AddListener(EventType.USE_SKILL, onSkill, 0);
         if (Hero is not null)
         {
             PlayAs(Hero);
@@ -207,8 +202,8 @@ public sealed class AutoplayBot
         events.RemoveListener(EventType.MANAGER_LOSE, onLose);
         events.RemoveListener(EventType.MANAGER_NEXT, onNext);
         events.RemoveListener(EventType.LOAD_LAP, onLoadLap);
-        events.RemoveListener(EventType.USE_SKILL, onSkill);
         Unhook();
+        skills.Unhook();
         wall.Stop();
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
         report?.Dispose();
@@ -229,6 +224,7 @@ public sealed class AutoplayBot
     {
         now += deltaTime;
         Stats.Frames++;
+        skills.Release(input);
 
         // Kept current so a run that ends some other way (--seconds, a closed window) still reports its speed.
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
@@ -275,6 +271,7 @@ public sealed class AutoplayBot
         waiting = false;
 
         Watch(deltaTime);
+        skills.Tick(input, player, LevelManager.Instance!, now);
         if (gesture.IsActive)
         {
             gesture.Apply(input);
@@ -508,6 +505,7 @@ public sealed class AutoplayBot
             return;
         }
 
+        skills.NewLap(levels.Scene);
         lapBefore = lapOnField;
         lapOnField = levels.CurrentLap;
         if (levels.CurrentLevel is { } level && !ReferenceEquals(level, levelOnField))
@@ -582,7 +580,7 @@ public sealed class AutoplayBot
     private void FinishAttempt(PendingAttempt attempt)
     {
         WatchCoinsAndHealth();
-        Stats.Coins = Settings.Coin - startCoins + shoppingSpent;
+        Stats.Coins = Settings.Coin - startCoins + shoppingSpent + Stats.CoinsOnSkills;
         Stats.StarsCollected = StarsCollected() - startStars;
         var level = attempt.Level;
         var won = attempt.Won;
