@@ -20,7 +20,7 @@ internal sealed class FontFace : IDisposable
     public FontFace(string name, string path)
     {
         Name = name;
-        if (File.Exists(path))
+        if (Longshot.Engine.Storage.RegularFile.Exists(path))
         {
             this.path = path;
         }
