@@ -116,7 +116,7 @@ public sealed class Assets
 
         manifestRead = true;
         var path = Path.Combine(SpritesFolder, "sprites.json");
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             log.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
             return;
