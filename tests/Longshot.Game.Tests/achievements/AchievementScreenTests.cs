@@ -88,10 +88,11 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
-    public void Reopening_the_screen_leaves_one_row_per_achievement()
+    public void Reopening_the_screen_leaves_one_row_per_achievement_and_the_back_key_closes_it()
     {
         game.Click("Achievements Button");
-        game.Click("Achievements Close Button");
+        game.Key(Engine.Input.Key.Escape);
+        Assert.False(game.IsOpen(game.Hud.achievementsView));
         game.Click("Achievements Button");
 
         var rows = game.Scene.FindAll<AchievementView>();
