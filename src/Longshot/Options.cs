@@ -29,6 +29,8 @@ public sealed record Options
 
     public float? AdsFill { get; init; }
 
+    public float? AdsInterval { get; init; }
+
     public string? RemoteConfig { get; init; }
 
     /// <summary>With --autoplay: how clumsy the bot is (1 as built; about 4 plays like a casual player).</summary>
@@ -62,6 +64,8 @@ public sealed record Options
           --fullscreen        start in fullscreen (F11 or Alt+Enter toggles)
           --gallery           show every sprite and widget, play each sound on click
           --ads-fill X        fill rate of the house ads, 0..1 (default 1; 0 makes every ad load fail)
+          --ads-interval N    no interstitial in the first N seconds of play, then at most one every N
+                              seconds (default 180; 0 lets every chance show one)
           --remote-config URL fetch tuning (free-coin reward, house-ad fill) from an http(s) key=value file;
                               the last good file is kept and used at the next start (off unless given)
           --bot-skill X       with --autoplay: the bot's error and reaction time times X (1 as built,
@@ -109,6 +113,7 @@ public sealed record Options
                     "--gallery" => o with { Gallery = true },
                     "--dev" => o with { Dev = true },
                     "--ads-fill" => o with { AdsFill = Fraction(arg, Next()) },
+                    "--ads-interval" => o with { AdsInterval = SecondsOrZero(arg, Next()) },
                     "--remote-config" => o with { RemoteConfig = WebAddress(arg, Next()) },
                     "--bot-skill" => o with { BotSkill = Multiplier(arg, Next()) },
                     "--hero" => o with { Hero = NonEmpty(arg, Next()) },
@@ -130,7 +135,8 @@ public sealed record Options
 
         if (!o.Autoplay)
         {
-            var needsBot = o.BotSkill is not null ? "--bot-skill"
+            var needsBot = o.Levels is not null ? "--levels"
+                : o.BotSkill is not null ? "--bot-skill"
                 : o.Hero is not null ? "--hero"
                 : o.Report is not null ? "--report"
                 : o.BotBuys is not null ? "--bot-buys"
@@ -188,6 +194,16 @@ public sealed record Options
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v > 0) || !float.IsFinite(v))
         {
             throw new FormatException($"{name} needs a positive number of seconds, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static float SecondsOrZero(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0) || !float.IsFinite(v))
+        {
+            throw new FormatException($"{name} needs a number of seconds, 0 or more, not '{text}'");
         }
 
         return v;

@@ -75,6 +75,10 @@ internal static class PathChecks
         {
             return "the game cannot create files there";
         }
+        catch (UnauthorizedAccessException)
+        {
+            return "the game may not write there (permission denied)";
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return $"the game cannot write there ({e.Message})";

@@ -20,6 +20,9 @@ public sealed class CommandLineTests : IDisposable
         { ["--ads-fill", "NaN"], "--ads-fill needs a number from 0 to 1" },
         { ["--remote-config", "file:///etc/passwd"], "--remote-config needs an http or https address" },
         { ["--remote-config", "tuning.txt"], "--remote-config needs an http or https address" },
+        { ["--ads-interval", "-5"], "--ads-interval needs a number of seconds, 0 or more" },
+        { ["--levels", "3"], "--levels goes with --autoplay" },
+        { ["--screenshot", "{scratch}/shot.png"], "--headless has no window" },
     };
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);

@@ -7,18 +7,25 @@ namespace Longshot.Desktop.Audio;
 /// <summary>
 /// Short clips decoded once into memory, each with a few aliases that share its samples, so the
 /// same arrow swish can sound several times at once. A one-shot takes an idle voice, or, when all
-/// are busy, the one that started longest ago.
+/// are busy, the one that started longest ago. Each voice remembers who started it, so muting a
+/// channel silences the one-shots it already started (<see cref="StopAllOf"/>).
 /// </summary>
 internal sealed class ClipBank : IDisposable
 {
     public const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, Voices?> clips = new();
+    private readonly PlatformLog log;
+
+    public ClipBank(PlatformLog log) => this.log = log;
 
     public int Count => clips.Count;
 
-    /// <summary>Plays the clip once at the volume (0..1) over whatever else is playing.</summary>
-    public void PlayOneShot(AudioClip clip, float volume)
+    /// <summary>
+    /// Plays the clip once at the volume (0..1) over whatever else is playing, panned (−1 left .. 1
+    /// right), on behalf of <paramref name="owner"/>.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volume, float pan = 0f, object? owner = null)
     {
         var voices = VoicesOf(clip);
         if (voices is null || volume <= 0f)
@@ -26,9 +33,22 @@ internal sealed class ClipBank : IDisposable
             return;
         }
 
-        var sound = voices.Next();
+        var sound = voices.Next(owner);
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPan(sound, RaylibPan(pan));
         Raylib.PlaySound(sound);
+    }
+
+    /// <summary>raylib's pan for ours: its middle is 0.5 and it counts towards the left channel.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f);
+
+    /// <summary>Stops every one-shot still sounding that <paramref name="owner"/> started.</summary>
+    public void StopAllOf(object owner)
+    {
+        foreach (var voices in clips.Values)
+        {
+            voices?.StopAllOf(owner);
+        }
     }
 
     public void Dispose()
@@ -56,7 +76,7 @@ internal sealed class ClipBank : IDisposable
         }
         else
         {
-            PlatformLog.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
+            log.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
         }
 
         clips[clip] = voices;
@@ -66,6 +86,7 @@ internal sealed class ClipBank : IDisposable
     private sealed class Voices : IDisposable
     {
         private readonly Sound[] voices = new Sound[VoicesPerClip];
+        private readonly object?[] owners = new object?[VoicesPerClip];
         private int count;
         private int nextStolen;
 
@@ -75,26 +96,44 @@ internal sealed class ClipBank : IDisposable
             count = 1;
         }
 
-        public Sound Next()
+        public Sound Next(object? owner)
+        {
+            var i = Pick();
+            owners[i] = owner;
+            return voices[i];
+        }
+
+        public void StopAllOf(object owner)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                if (ReferenceEquals(owners[i], owner) && Raylib.IsSoundPlaying(voices[i]))
+                {
+                    Raylib.StopSound(voices[i]);
+                }
+            }
+        }
+
+        private int Pick()
         {
             for (var i = 0; i < count; i++)
             {
                 if (!Raylib.IsSoundPlaying(voices[i]))
                 {
-                    return voices[i];
+                    return i;
                 }
             }
 
             if (count < VoicesPerClip)
             {
                 voices[count] = Raylib.LoadSoundAlias(voices[0]);
-                return voices[count++];
+                return count++;
             }
 
             // All busy: voices were started in turn, so taking them in turn takes the oldest.
-            var stolen = voices[nextStolen];
+            var stolen = nextStolen;
             nextStolen = (nextStolen + 1) % VoicesPerClip;
-            Raylib.StopSound(stolen);
+            Raylib.StopSound(voices[stolen]);
             return stolen;
         }
 

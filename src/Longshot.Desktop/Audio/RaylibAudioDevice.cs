@@ -1,19 +1,28 @@
 using Longshot.Engine.Audio;
+using Longshot.Engine.Logging;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Audio;
 
 /// <summary>
-/// Sound through raylib: a streamed channel per audio source and pooled voices for one-shots. Sources
-/// that leave the registry (disabled or destroyed) are silenced and their streams freed.
+/// Sound through raylib: a streamed channel per audio source and pooled voices for one-shots. A source
+/// that is muted silences its one-shots still sounding too; sources that leave the registry (disabled
+/// or destroyed) are silenced and their streams freed.
 /// </summary>
 internal sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly Dictionary<AudioSource, SourceChannel> channels = new();
     private readonly List<AudioSource> gone = new();
-    private readonly ClipBank bank = new();
+    private readonly ClipBank bank;
+    private readonly PlatformLog log;
     private long frame;
     private bool open = true;
+
+    public RaylibAudioDevice(PlatformLog log)
+    {
+        this.log = log;
+        bank = new ClipBank(log);
+    }
 
     public bool IsAvailable => open;
 
@@ -33,12 +42,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var source = list[i];
             if (!channels.TryGetValue(source, out var channel))
             {
-                channel = new SourceChannel();
+                channel = new SourceChannel(log);
                 channels[source] = channel;
             }
 
             channel.Seen = frame;
             channel.Update(source, deltaTime);
+            if (source.Mute && !channel.Muted)
+            {
+                bank.StopAllOf(source);
+            }
+
+            channel.Muted = source.Mute;
             PlayOneShots(source);
         }
 
@@ -71,7 +86,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var shot = shots[i];
             if (!shot.WasMuted)
             {
-                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale);
+                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, shot.Pan, source);
             }
         }
 

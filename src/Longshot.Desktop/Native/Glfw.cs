@@ -36,6 +36,50 @@ internal static unsafe class Glfw
     }
 
     /// <summary>
+    /// Tries, with GLFW started, to create a small hidden window of the kind raylib asks for (an OpenGL
+    /// 3.3 core context). Null when that works (or cannot be asked here); otherwise GLFW's reason, such
+    /// as "GLX: GLX extension not found". raylib does not survive a window it cannot create: it goes on
+    /// to ask the missing window where it is.
+    /// </summary>
+    public static string? ProbeWindow()
+    {
+        var defaults = RaylibInternals.Find("glfwDefaultWindowHints");
+        var hint = RaylibInternals.Find("glfwWindowHint");
+        var create = RaylibInternals.Find("glfwCreateWindow");
+        var destroy = RaylibInternals.Find("glfwDestroyWindow");
+        var setError = RaylibInternals.Find("glfwSetErrorCallback");
+        if (defaults == 0 || hint == 0 || create == 0 || destroy == 0 || setError == 0)
+        {
+            return null;
+        }
+
+        const int Visible = 0x00020004, ContextMajor = 0x00022002, ContextMinor = 0x00022003, Profile = 0x00022008, CoreProfile = 0x00032001;
+        lastError = null;
+        var before = ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<int, byte*, void>, nint>)setError)(&OnError);
+        var setHint = (delegate* unmanaged[Cdecl]<int, int, void>)hint;
+        ((delegate* unmanaged[Cdecl]<void>)defaults)();
+        setHint(Visible, 0);
+        setHint(ContextMajor, 3);
+        setHint(ContextMinor, 3);
+        setHint(Profile, CoreProfile);
+        var title = "probe\0"u8;
+        nint window;
+        fixed (byte* t = title)
+        {
+            window = ((delegate* unmanaged[Cdecl]<int, int, byte*, nint, nint, nint>)create)(64, 64, t, 0, 0);
+        }
+
+        if (window != 0)
+        {
+            ((delegate* unmanaged[Cdecl]<nint, void>)destroy)(window);
+        }
+
+        ((delegate* unmanaged[Cdecl]<void>)defaults)();
+        ((delegate* unmanaged[Cdecl]<nint, nint>)setError)(before);
+        return window != 0 ? null : lastError ?? "GLFW could not create a window";
+    }
+
+    /// <summary>
     /// Hands every left-button press (true) and release (false) of <paramref name="window"/> to
     /// <paramref name="onLeftButton"/>, in the order the window system reports them; raylib keeps hearing
     /// them too. False when the callback cannot be installed here.

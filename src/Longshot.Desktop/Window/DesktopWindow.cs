@@ -14,11 +14,13 @@ internal sealed class DesktopWindow : IDisposable
     private readonly bool startFullscreen;
     private readonly bool limitFrameRate;
     private readonly string title;
+    private readonly PlatformLog log;
     private WindowState windowed = WindowState.Default;
     private bool open;
 
-    public DesktopWindow(WindowStateFile file, bool startFullscreen, bool limitFrameRate, string title)
+    public DesktopWindow(WindowStateFile file, bool startFullscreen, bool limitFrameRate, string title, PlatformLog log)
     {
+        this.log = log;
         this.file = file;
         this.startFullscreen = startFullscreen;
         this.limitFrameRate = limitFrameRate;
@@ -75,6 +77,12 @@ internal sealed class DesktopWindow : IDisposable
             throw new WindowUnavailableException($"The window cannot open: {refused}.");
         }
 
+        // A display without the OpenGL raylib needs (no GLX, no suitable visual) is found out here too.
+        if (Native.Glfw.ProbeWindow() is { } noWindow)
+        {
+            throw new WindowUnavailableException($"The window cannot open: {noWindow}.");
+        }
+
         var saved = file.Load();
 
         // GLFW is up, so the monitors are known: a remembered size goes to the window only once it fits
@@ -106,7 +114,7 @@ internal sealed class DesktopWindow : IDisposable
             ToggleFullscreen();
         }
 
-        PlatformLog.Info($"Window {placed.Width}x{placed.Height} at ({placed.X}, {placed.Y}){(IsFullscreen ? ", fullscreen" : string.Empty)}.");
+        log.Info($"Window {placed.Width}x{placed.Height} at ({placed.X}, {placed.Y}){(IsFullscreen ? ", fullscreen" : string.Empty)}.");
     }
 
     public void ToggleFullscreen()

@@ -7,72 +7,78 @@ namespace Longshot.Engine.Content;
 /// <summary>
 /// Sprites, clips and fonts looked up by name in the assets folder. The sprite manifest
 /// ("sprites/sprites.json") gives sizes, pivots and slices without reading any pixels, so headless
-/// runs never touch an image.
+/// runs never touch an image. Each game has its own (<c>Scene.Assets</c>), over the assets folder the
+/// host names.
 /// </summary>
-public static class Assets
+public sealed class Assets
 {
     private const float DefaultPixelsPerUnit = 100f;
 
     /// <summary>The largest picture side (and pixels per unit) the game takes; no texture is bigger.</summary>
     public const int MaxSpriteSide = 16384;
 
-    private static readonly Dictionary<string, Sprite> Sprites = new();
-    private static readonly Dictionary<string, AudioClip?> Clips = new();
-    private static readonly HashSet<string> Reported = new();
-    private static bool manifestRead;
-    private static ContentException? manifestBroken;
+    private readonly Dictionary<string, Sprite> sprites = new();
+    private readonly Dictionary<string, AudioClip?> clips = new();
+    private readonly HashSet<string> reported = new();
+    private readonly PlatformLog log;
+    private bool manifestRead;
+    private ContentException? manifestBroken;
 
-    public static string? Folder { get; set; }
+    public Assets(string root, PlatformLog log)
+    {
+        Root = root;
+        this.log = log;
+    }
 
-    public static string Root => Folder ?? GamePaths.Assets;
+    public string Root { get; }
 
-    public static string SpritesFolder => Path.Combine(Root, "sprites");
+    public string SpritesFolder => Path.Combine(Root, "sprites");
 
-    public static string AudioFolder => Path.Combine(Root, "audio");
+    public string AudioFolder => Path.Combine(Root, "audio");
 
-    public static string FontsFolder => Path.Combine(Root, "fonts");
+    public string FontsFolder => Path.Combine(Root, "fonts");
 
-    public static float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
+    public float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
 
-    public static IEnumerable<string> SpriteNames
+    public IEnumerable<string> SpriteNames
     {
         get
         {
             EnsureManifest();
-            return Sprites.Keys;
+            return sprites.Keys;
         }
     }
 
     /// <summary>True when the manifest lists the sprite.</summary>
-    public static bool HasSprite(string name)
+    public bool HasSprite(string name)
     {
         EnsureManifest();
-        return Sprites.TryGetValue(name, out var s) && !s.IsMissing;
+        return sprites.TryGetValue(name, out var s) && !s.IsMissing;
     }
 
     /// <summary>The sprite, or a placeholder (reported once) when the manifest lacks it.</summary>
-    public static Sprite Sprite(string name)
+    public Sprite Sprite(string name)
     {
         EnsureManifest();
-        if (Sprites.TryGetValue(name, out var s))
+        if (sprites.TryGetValue(name, out var s))
         {
             return s;
         }
 
-        if (Reported.Add(name))
+        if (reported.Add(name))
         {
-            PlatformLog.Warn($"Missing sprite '{name}': drawing a placeholder.");
+            log.Warn($"Missing sprite '{name}': drawing a placeholder.");
         }
 
-        var placeholder = new Sprite(name, 64, 64, new Vector2(0.5f, 0.5f), PixelsPerUnit, isMissing: true);
-        Sprites[name] = placeholder;
+        var placeholder = new Sprite(name, 64, 64, new Vector2(0.5f, 0.5f), PixelsPerUnit, isMissing: true, filePath: Path.Combine(SpritesFolder, name + ".png"));
+        sprites[name] = placeholder;
         return placeholder;
     }
 
     /// <summary>The clip, or null (reported once) when there is no such file.</summary>
-    public static AudioClip? Clip(string name)
+    public AudioClip? Clip(string name)
     {
-        if (Clips.TryGetValue(name, out var cached))
+        if (clips.TryGetValue(name, out var cached))
         {
             return cached;
         }
@@ -83,28 +89,18 @@ public static class Assets
         {
             clip = new AudioClip(name, length, path);
         }
-        else if (Reported.Add("clip:" + name))
+        else if (reported.Add("clip:" + name))
         {
-            PlatformLog.Warn($"Missing or unreadable sound '{name}' ({path}): it stays silent.");
+            log.Warn($"Missing or unreadable sound '{name}' ({path}): it stays silent.");
         }
 
-        Clips[name] = clip;
+        clips[name] = clip;
         return clip;
     }
 
-    public static string FontPath(string name) => Path.Combine(FontsFolder, name + ".ttf");
+    public string FontPath(string name) => Path.Combine(FontsFolder, name + ".ttf");
 
-    /// <summary>Forgets everything looked up (tests that point the folder elsewhere).</summary>
-    public static void Reset()
-    {
-        Sprites.Clear();
-        Clips.Clear();
-        Reported.Clear();
-        manifestRead = false;
-        manifestBroken = null;
-    }
-
-    private static void EnsureManifest()
+    private void EnsureManifest()
     {
         if (manifestRead)
         {
@@ -121,7 +117,7 @@ public static class Assets
         var path = Path.Combine(SpritesFolder, "sprites.json");
         if (!File.Exists(path))
         {
-            PlatformLog.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
+            log.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
             return;
         }
 
@@ -143,16 +139,16 @@ public static class Assets
 
             foreach (var entry in root.GetProperty("sprites").EnumerateObject())
             {
-                Sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
+                sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
             }
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
+            log.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
         }
     }
 
-    private static Sprite ReadSprite(string name, JsonElement e)
+    private Sprite ReadSprite(string name, JsonElement e)
     {
         var w = e.GetProperty("w").GetInt32();
         var h = e.GetProperty("h").GetInt32();
@@ -173,6 +169,6 @@ public static class Assets
             slice = new Vector4(s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle(), s[3].GetSingle());
         }
 
-        return new Sprite(name, w, h, pivot, PixelsPerUnit, slice);
+        return new Sprite(name, w, h, pivot, PixelsPerUnit, slice, filePath: Path.Combine(SpritesFolder, name + ".png"));
     }
 }

@@ -85,7 +85,7 @@ public sealed class ScreenTour
             {
                 if (!step.Optional)
                 {
-                    PlatformLog.Warn($"Screen tour: gave up waiting for {step.What}");
+                    scene.Log.Warn($"Screen tour: gave up waiting for {step.What}");
                 }
 
                 Next("passed " + step.What);

@@ -10,7 +10,8 @@ namespace Longshot.Combat;
 /// The player's bow string. A press anywhere on the field starts an aim; pulling away from the press
 /// point sets the power (by the length of the pull) and the angle (opposite the pull, like a drawn
 /// string); the dots preview the first moments of the flight; the release publishes the launch
-/// velocity. It listens only while the game is playing; otherwise it holds whatever state it is in.
+/// velocity. It listens only while the game is playing; an aim still drawn when play ends (the
+/// player's archer fell, the lap was won) is taken back, so no preview lingers over the end screens.
 /// <para>
 /// An aim can be taken back: the right button or Esc while pulling, or letting go inside a small dead
 /// zone around the press point, shoots nothing and costs no wait before the next press. Holding Shift
@@ -125,13 +126,14 @@ public sealed class ArcherController : Component
     protected override void OnUpdate()
     {
         countTime += DeltaTime;
+        var input = Scene.Input;
+        var pointer = input.PointerPosition;
         if (GameManager.GameState != GameState.Playing)
         {
+            CancelAim(pointer);
             return;
         }
 
-        var input = Scene.Input;
-        var pointer = input.PointerPosition;
         if (InputUtils.PointerDown() && countTime > timeRate)
         {
             isPressed = true;
@@ -142,7 +144,7 @@ public sealed class ArcherController : Component
             lastPointer = pointer;
             fineOffset = Vector2.Zero;
             pointerDown.Invoke(pointer);
-            SoundManager.Instance?.PlayBowSound();
+            SoundManager.Instance?.PlayBowSound(PointAttack);
         }
 
         if (!isPressed)

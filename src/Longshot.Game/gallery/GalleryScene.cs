@@ -10,7 +10,7 @@ namespace Longshot.Gallery;
 /// The art and sound gallery (--gallery): every sprite of the manifest in a scrolling grid with its
 /// name, a column of widgets that exercise the interface toolkit (a button, outlined and shadowed
 /// text, fills, a tween, a mesh), a little world scene (a flashing head, a draining health bar,
-/// sparks, a trail, a line and a damage number), and a button per sound that plays it.
+/// sparks, a trail, a line and a damage number), and a button per sound that plays it. Esc closes it.
 /// </summary>
 public static class GalleryScene
 {
@@ -30,11 +30,12 @@ public static class GalleryScene
     {
         var camera = scene.CreateObject("Main Camera").Add<Camera>();
         camera.Background = Color.FromHex(0x243B55);
+        camera.Object.Add<GalleryExit>();
         GalleryWorld.Build(scene);
 
         var canvas = Canvas.Create(scene, "Gallery Canvas");
         var root = canvas.Transform;
-        var spriteCount = Assets.SpriteNames.Count();
+        var spriteCount = scene.Assets.SpriteNames.Count();
         var sounds = GallerySoundBoard.ClipNames();
 
         var title = Panel(scene, root, "Title", new Vector2(Margin, VirtualScreen.Height - Margin - TitleHeight), new Vector2(VirtualScreen.Width - (2 * Margin), TitleHeight));
@@ -53,7 +54,7 @@ public static class GalleryScene
         var rect = UIRect.Create(scene, name, parent, r => r.Place(Vector2.Zero, bottomLeft, size, Vector2.Zero));
         rect.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.HasSprite("ui/panel_dark") ? Assets.Sprite("ui/panel_dark") : null;
+            i.Sprite = scene.Assets.HasSprite("ui/panel_dark") ? scene.Assets.Sprite("ui/panel_dark") : null;
             i.Color = i.Sprite is null ? Shade : Color.White;
         });
         return rect;

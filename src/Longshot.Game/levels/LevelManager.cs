@@ -100,12 +100,18 @@ public class LevelManager : Manager
     public void Reset()
     {
         // Arrows first: one stuck in an archer is its child, and must leave it for the pool before
-        // the archer is destroyed, or it would go down with it.
+        // the archer is destroyed, or it would go down with it. That includes the arrows in a fallen
+        // enemy already switched off (its wait to go back to the pool stopped with it); those resting
+        // in the pool stay where they are.
         arrowsInFlight.Clear();
-        Scene.FindAll(false, arrowsInFlight);
+        Scene.FindAll(true, arrowsInFlight);
+        var pool = PoolingMaster.container;
         foreach (var arrow in arrowsInFlight)
         {
-            PoolingMaster.Despawn(arrow.Object);
+            if (!arrow.IsDestroyed && (pool is null || arrow.Transform.Parent != pool))
+            {
+                PoolingMaster.Despawn(arrow.Object);
+            }
         }
 
         arrowsInFlight.Clear();
@@ -136,12 +142,13 @@ public class LevelManager : Manager
         var template = LevelResource.Instance.enemy;
         foreach (var entry in lap.enemyDatas)
         {
+            // More entries than free points: the rest stay out, and the lap still gets its obstacle.
             if (candidates.Count == 0)
             {
-                return;
+                break;
             }
 
-            var index = RandomSource.Current.Range(0, candidates.Count);
+            var index = Scene.Random.Range(0, candidates.Count);
             var point = candidates[index];
             candidates.RemoveAt(index);
             if (moving)

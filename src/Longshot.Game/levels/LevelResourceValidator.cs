@@ -1,4 +1,5 @@
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -98,7 +99,7 @@ public static class LevelResourceValidator
         check.Sprite(stage.background.platformName, at + ".background.platform");
         check.Sprite(stage.background.obstacleName, at + ".background.obstacle");
         check.That(!string.IsNullOrEmpty(stage.backgroundMusicName), at + ".backgroundMusic", "the stage has no music");
-        check.That(Assets.Clip(stage.backgroundMusicName) is not null, at + ".backgroundMusic", $"there is no sound \"{stage.backgroundMusicName}\"");
+        check.That(GameContext.Running.Assets.Clip(stage.backgroundMusicName) is not null, at + ".backgroundMusic", $"there is no sound \"{stage.backgroundMusicName}\"");
         check.Entries(stage.levels, at + ".levels", "level");
         check.That(stage.levels.Count > 0, at + ".levels", "the stage has no level");
         for (var l = 0; l < stage.levels.Count; l++)
@@ -169,7 +170,7 @@ public static class LevelResourceValidator
         public void Sprite(string name, string place)
         {
             That(!string.IsNullOrEmpty(name), place, "no sprite is named");
-            That(Assets.HasSprite(name), place, $"there is no sprite \"{name}\"");
+            That(GameContext.Running.Assets.HasSprite(name), place, $"there is no sprite \"{name}\"");
         }
 
         // A look needs a sprite for every body part, or a figure would show a placeholder somewhere.
@@ -179,7 +180,7 @@ public static class LevelResourceValidator
             foreach (var part in ArcherSkinData.Parts)
             {
                 var name = ArcherSkinData.SpriteName(look, part);
-                That(Assets.HasSprite(name), place, $"the look \"{look}\" lacks the sprite \"{name}\"");
+                That(GameContext.Running.Assets.HasSprite(name), place, $"the look \"{look}\" lacks the sprite \"{name}\"");
             }
         }
 

@@ -26,22 +26,20 @@ public static class FieldBuilder
     private const float GroundThickness = 2f;
     private const float GroundWidth = 60f;
 
-    // The picture fills the view exactly; its frame makes it a little larger so a shaking camera never
-    // shows the clear colour at the edges (the strongest shake moves the view 0.14 units).
-    private const float BackgroundMargin = 1.04f;
+    // The picture is a little larger than the view so a shaking camera never shows the clear colour at
+    // the edges (the strongest shake moves the view 0.14 units; 2 % a side is 0.36 across, 0.2 up).
+    internal const float BackgroundMargin = 1.04f;
 
     public static void BuildBackground(Scene scene)
     {
-        var frame = scene.CreateObject("Background Frame");
-        frame.Transform.LocalScale = new Vector2(BackgroundMargin, BackgroundMargin);
-        var obj = scene.CreateObject("Background", frame.Transform);
+        var obj = scene.CreateObject("Background");
         obj.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(FirstPicture);
+            r.Sprite = scene.Assets.Sprite(FirstPicture);
             r.SetSorting(FightLayers.Background, 0);
         });
         obj.Add<Background>();
-        obj.Add<FillToScreen>();
+        obj.Add<FillToScreen>(f => f.margin = BackgroundMargin);
     }
 
     public static Border BuildBorders(Scene scene)

@@ -10,4 +10,6 @@ public class MusicButton : Toggle
         get => Settings.SfxEnable;
         set => Settings.SfxEnable = value;
     }
+
+    protected override EventType ChangeEvent => EventType.SFX_CHANGE;
 }

@@ -10,4 +10,6 @@ public class SoundButton : Toggle
         get => Settings.SoundEnable;
         set => Settings.SoundEnable = value;
     }
+
+    protected override EventType ChangeEvent => EventType.SOUND_CHANGE;
 }

@@ -1,10 +1,15 @@
+using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
+using Talvo;
 
 namespace Longshot.UI;
 
-/// <summary>A two-state picture bound to a stored switch; it shows the stored state whenever it appears.</summary>
+/// <summary>
+/// A two-state picture bound to a stored switch; it shows the stored state whenever it appears and
+/// whenever the switch changes (from this toggle or any other view of the same switch).
+/// </summary>
 public abstract class Toggle : Component
 {
     public UIImage? image;
@@ -12,6 +17,9 @@ public abstract class Toggle : Component
     public Sprite? off;
 
     public abstract bool IsOn { get; set; }
+
+    /// <summary>The event that announces a change of the stored switch.</summary>
+    protected abstract EventType ChangeEvent { get; }
 
     public void Show()
     {
@@ -28,5 +36,13 @@ public abstract class Toggle : Component
         Show();
     }
 
-    protected override void OnEnabled() => Show();
+    protected override void OnEnabled()
+    {
+        Show();
+        EventDispatcher.Instance.AddListener(ChangeEvent, OnChanged, 0);
+    }
+
+    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(ChangeEvent, OnChanged);
+
+    private void OnChanged(EventType key, object? data) => Show();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine.Randomness;
+using Longshot.Engine.Hosting;
 
 namespace velk;
 
@@ -32,7 +33,7 @@ public sealed class WeightsFloatRandom
     /// Draws r from [0, total], both ends included, and returns the index it falls in. A draw of
     /// exactly the total (or all weights zero) finds no index and throws.
     /// </summary>
-    public int Random() => IndexFor(RandomSource.Current.Range(0f, Total));
+    public int Random() => IndexFor(GameContext.Running.Random.Range(0f, Total));
 
     /// <summary>The first index whose running sum is above <paramref name="r"/>.</summary>
     public int IndexFor(float r)

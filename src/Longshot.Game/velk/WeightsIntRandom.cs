@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine.Randomness;
+using Longshot.Engine.Hosting;
 
 namespace velk;
 
@@ -28,7 +29,7 @@ public sealed class WeightsIntRandom
     /// <summary>
     /// Draws r from 0 … total − 1 and returns the index it falls in. Throws when every weight is zero.
     /// </summary>
-    public int Random() => IndexFor(RandomSource.Current.Range(0, Total));
+    public int Random() => IndexFor(GameContext.Running.Random.Range(0, Total));
 
     /// <summary>The first index whose running sum is above <paramref name="r"/>.</summary>
     public int IndexFor(int r)

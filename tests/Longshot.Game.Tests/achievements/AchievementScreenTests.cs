@@ -12,7 +12,6 @@ using Talvo;
 namespace Longshot.Game.Tests.Achievements;
 
 /// <summary>The achievements in the real game: fed by the fight, kept at a lap's end, shown and collected on their screen.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AchievementScreenTests : IDisposable
 {
     private readonly ScreenGame game = new();

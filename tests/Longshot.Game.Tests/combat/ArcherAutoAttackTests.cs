@@ -5,7 +5,6 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherAutoAttackTests : IDisposable
 {
     // Enabled at frame 0: the first attempt comes after 2.5 s, at frame 150.

@@ -5,7 +5,6 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherControllerTests : IDisposable
 {
     private static readonly Vector2 PressAt = new(1000f, 500f);
@@ -184,28 +183,41 @@ public sealed class ArcherControllerTests : IDisposable
         Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
     }
 
-    [Fact]
-    public void Leaving_play_mid_aim_freezes_the_aim_and_its_preview()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_ending_mid_aim_takes_the_aim_and_its_preview_back(bool playerFalls)
     {
+        var line = player.Object.Get<LineRenderer>()!;
         arena.Script.Press(PressAt).MoveTo(PressAt + new Vector2(-100f, -50f));
         arena.Frames(3);
-        var frozen = controller.listLine.Select(d => d.Transform.Position).ToArray();
+        Assert.True(controller.listLine[0].ActiveSelf);
 
-        arena.Manager.SetState(GameState.Win);
+        if (playerFalls)
+        {
+            player.TakeHit(player.currentHp + 1f);
+        }
+        else
+        {
+            arena.Manager.SetState(GameState.Win);
+        }
+
+        arena.Frames(1);
+        Assert.Equal(playerFalls ? GameState.Lose : GameState.Win, GameManager.GameState);
+        Assert.False(controller.isPressed);
+        Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
+        Assert.Equal(0, line.PositionCount);
+
         arena.Script.MoveTo(PressAt + new Vector2(-10f, 80f)).Release();
         arena.Frames(3);
-
         Assert.Empty(shots);
-        Assert.True(controller.isPressed);
-        Assert.Equal(frozen, controller.listLine.Select(d => d.Transform.Position));
-        Assert.True(controller.listLine[0].ActiveSelf);
     }
 
     [Fact]
     public void The_line_runs_from_the_press_point_to_the_finger_until_the_release()
     {
         var line = player.Object.Get<LineRenderer>()!;
-        var camera = Camera.Main!;
+        var camera = Camera.MainOf(player.Scene)!;
         var to = PressAt + new Vector2(-120f, -40f);
 
         arena.Script.Press(PressAt).MoveTo(to);

@@ -8,7 +8,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LevelManagerTests
 {
     private static readonly float ViewWidth = 10f * 16f / 9f;
@@ -20,14 +19,17 @@ public sealed class LevelManagerTests
     [InlineData(2, 1, 3)]
     [InlineData(0, 6, 4)]
     [InlineData(3, 3, 4)]
-    public void Enemies_stand_on_free_points_of_the_right_half_and_surplus_entries_are_skipped(int standing, int moving, int placed)
+    public void Enemies_stand_on_free_points_of_the_right_half_and_surplus_entries_are_skipped_but_not_the_obstacle(int standing, int moving, int placed)
     {
         var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1);
         var lap = catalogue.stages[0].levels[0].laps[0] = Catalogues.Lap(standing, moving);
         Catalogues.Index(catalogue);
         using var flow = new LevelFlow(catalogue);
+        TemplateLibrary.Register(new Engine.Template("levels_test_wall", s => s.CreateObject("wall")));
+        lap.obstacleName = "levels_test_wall";
 
         flow.Levels.Load(lap);
+        Assert.Equal(1, flow.CountInContent("wall"));
 
         var enemies = flow.Levels.enemies;
         Assert.Equal(placed, enemies.Count);
@@ -95,10 +97,14 @@ public sealed class LevelManagerTests
         var firstArcher = flow.Levels.myArcher!;
         var firstRock = flow.Levels.obstacle!;
         Assert.Equal(new Vector2(-2f, 0f), firstRock.Transform.Position);
-        var arrows = Enumerable.Range(0, 3).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
+        var arrows = Enumerable.Range(0, 4).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
         Assert.All(arrows, a => Assert.True(a.ActiveInHierarchy));
         arrows[0].Transform.SetParent(first[0].Transform);
         arrows[1].Transform.SetParent(firstArcher.Transform);
+
+        // One in an enemy already switched off, as a fallen one is once it has lain its while.
+        arrows[3].Transform.SetParent(first[1].Transform);
+        first[1].Object.SetActive(false);
 
         flow.Levels.LoadCurrentLap();
 
@@ -111,6 +117,9 @@ public sealed class LevelManagerTests
 
         // Stuck arrows went back to the pool, not down with what they were stuck in.
         Assert.All(arrows, a => Assert.True(a.IsAlive));
+        var idle = PoolingMaster.sessionDict[flow.Arrow].PooledObjects;
+        Assert.All(arrows, a => Assert.Contains(a, idle));
+        Assert.Equal(idle.Count, idle.Distinct().Count());
         Assert.Contains(PoolingMaster.Spawn(flow.Arrow), arrows);
         Assert.Equal(3, flow.Levels.enemies.Count);
         Assert.DoesNotContain(flow.Levels.enemies, first.Contains);
@@ -139,7 +148,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void Every_lap_of_the_shipped_catalogue_places_all_its_enemies()
     {
-        var shipped = Engine.Content.ContentLoader.Read(Engine.Content.ContentLoader.PathOf(LevelResource.ResourcePath), LevelResourceJson.Default.LevelResource);
+        var shipped = Engine.Content.ContentLoader.Read(Path.Combine(Engine.Content.GamePaths.ContentFolder, LevelResource.ResourcePath + ".json"), LevelResourceJson.Default.LevelResource);
         var laps = shipped.stages.SelectMany(s => s.levels).SelectMany(l => l.laps).ToList();
         foreach (var lap in laps)
         {

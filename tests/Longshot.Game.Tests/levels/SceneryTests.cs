@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Combat;
 using Longshot.Combat.Scenery;
+using Longshot.Scenes;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Content;
@@ -12,7 +13,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SceneryTests : IDisposable
 {
     private static readonly Template RainTemplate = new("test_fx_rain", s => s.CreateObject("rain"));
@@ -109,6 +109,20 @@ public sealed class SceneryTests : IDisposable
         var bounds = renderer.Bounds;
         Assert.Equal(1920f / 108f, bounds.Width, 3);
         Assert.Equal(10f, bounds.Height, 3);
+    }
+
+    [Fact]
+    public void The_fight_background_is_larger_than_the_view_by_its_margin_on_every_side()
+    {
+        using var game = new Headless(FieldBuilder.BuildBackground);
+        var bounds = game.Scene.FindObject("Background")!.Get<SpriteRenderer>()!.Bounds;
+
+        var camera = Camera.MainOf(game.Scene)!;
+        var view = new Vector2(2f * camera.OrthographicSize * camera.PixelWidth / camera.PixelHeight, 2f * camera.OrthographicSize);
+        Assert.Equal(view.X * FieldBuilder.BackgroundMargin, bounds.Width, 3);
+        Assert.Equal(view.Y * FieldBuilder.BackgroundMargin, bounds.Height, 3);
+        Assert.Equal(camera.Transform.Position.X, bounds.Center.X, 3);
+        Assert.Equal(camera.Transform.Position.Y, bounds.Center.Y, 3);
     }
 
     [Fact]

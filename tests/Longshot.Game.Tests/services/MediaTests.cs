@@ -6,7 +6,6 @@ using Longshot.Services.Platform;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class MediaTests : IDisposable
 {
     private readonly ServiceScope services = new();
@@ -118,6 +117,32 @@ public sealed class MediaTests : IDisposable
         Assert.False(services.Network.IsCardShowing);
         Assert.False(services.Scene.FindObject("AdInterstitialCard")!.ActiveSelf);
         Assert.Equal(2, Interstitial.LoadCount);
+    }
+
+    [Fact]
+    public void The_frequency_cap_holds_interstitials_back_at_the_start_and_between_two_while_every_allowed_one_fills()
+    {
+        services.Network.InterstitialInterval = 10f;
+        services.Start(scene => HouseAdScreenBuilder.Build(scene));
+        _ = Media.adss;
+        services.Seconds(HouseAdNetwork.MaxLoadSeconds + 0.1f);
+        Assert.Equal(AdLoadState.Ready, Interstitial.LoadState);
+        Assert.False(Media.InterstitialLoaded);
+        Media.Show(Ads.Type.Interstitial, null, null);
+        Assert.Equal(0, Interstitial.ShowCount);
+
+        services.Seconds(10f);
+        Assert.True(Media.InterstitialLoaded);
+        Media.Show(Ads.Type.Interstitial, null, null);
+        Assert.Equal(1, Interstitial.ShowCount);
+        services.Seconds(1.1f);
+        services.Click("InterstitialCloseButton");
+
+        // The next one loads (and fills) at once, and waits out the interval from the last one shown.
+        services.Seconds(HouseAdNetwork.MaxLoadSeconds + 0.1f);
+        Assert.False(Media.InterstitialLoaded);
+        services.Seconds(10f - 1.1f - HouseAdNetwork.MaxLoadSeconds);
+        Assert.True(Media.InterstitialLoaded);
     }
 
     [Fact]

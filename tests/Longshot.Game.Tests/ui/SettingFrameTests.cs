@@ -9,7 +9,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.UI;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SettingFrameTests : IDisposable
 {
     private readonly ScreenGame game = new();
@@ -52,7 +51,7 @@ public sealed class SettingFrameTests : IDisposable
         Assert.Equal(to, Channel(), 2);
         Assert.Equal(((int)MathF.Round(to * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Scene.FindObject(row + " Value")!.Get<UILabel>()!.Text);
         var key = music ? Settings.MUSIC_VOLUME_KEY : Settings.SFX_VOLUME_KEY;
-        Assert.Equal(to, new KeyValueStore(StorePath).GetFloat(key, -1f), 2);
+        Assert.Equal(to, new KeyValueStore(StorePath, game.World.Log).GetFloat(key, -1f), 2);
 
         // Its switch mutes the channel and keeps the volume; switching back brings the same loudness.
         game.Click(row + " Toggle");
@@ -64,7 +63,7 @@ public sealed class SettingFrameTests : IDisposable
         Assert.Equal(to, channel.Volume, 2);
 
         // A restart: a fresh store read from the file and a fresh scene.
-        KeyValueStore.Current = new KeyValueStore(StorePath);
+        game.World.Context.Storage = new KeyValueStore(StorePath, game.World.Log);
         GameManager.Instance!.Reload();
         game.Frames(3);
         Assert.Equal(to, Channel(), 2);
@@ -100,7 +99,7 @@ public sealed class SettingFrameTests : IDisposable
 
         Assert.Equal(!before, setting());
         Assert.Equal(!before, lit.ActiveInHierarchy);
-        Assert.True(new KeyValueStore(StorePath).HasKey(key));
+        Assert.True(new KeyValueStore(StorePath, game.World.Log).HasKey(key));
     }
 
     [Fact]
@@ -121,6 +120,6 @@ public sealed class SettingFrameTests : IDisposable
 
         game.Click("Setting VSync Switch");
         Assert.False(clock.VSync);
-        Assert.Equal(0, new KeyValueStore(StorePath).GetInt(Settings.FRAME_CAP_KEY, -1));
+        Assert.Equal(0, new KeyValueStore(StorePath, game.World.Log).GetInt(Settings.FRAME_CAP_KEY, -1));
     }
 }

@@ -4,11 +4,17 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Combat.Scenery;
 
-/// <summary>Stretches a sprite to cover the camera's whole view, in x and y independently.</summary>
+/// <summary>
+/// Stretches a sprite to cover the camera's whole view, in x and y independently, times
+/// <see cref="margin"/> (a little more than 1 keeps the edges covered while the camera shakes).
+/// </summary>
 public sealed class FillToScreen : Component
 {
     public SpriteRenderer? sprite;
     public Camera? camera;
+
+    /// <summary>How much larger than the view the sprite is made, in both directions.</summary>
+    public float margin = 1f;
 
     public void ResizeSpriteToScreen(SpriteRenderer? sr)
     {
@@ -26,13 +32,13 @@ public sealed class FillToScreen : Component
 
         var viewHeight = 2f * camera.OrthographicSize;
         var viewWidth = viewHeight / camera.PixelHeight * camera.PixelWidth;
-        sr.Transform.LocalScale = new Vector2(viewWidth / bounds.Width, viewHeight / bounds.Height);
+        sr.Transform.LocalScale = new Vector2(viewWidth * margin / bounds.Width, viewHeight * margin / bounds.Height);
     }
 
     protected override void OnEnabled()
     {
         sprite ??= Object.Get<SpriteRenderer>();
-        camera ??= Camera.Main;
+        camera ??= Camera.MainOf(Scene);
         ResizeSpriteToScreen(sprite);
     }
 }

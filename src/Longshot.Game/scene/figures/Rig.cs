@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Longshot.Engine.Content;
 using Longshot.Levels;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.Figures;
 
@@ -22,7 +23,7 @@ public sealed class Rig
     /// <summary>Every node, each after its parent; the first is the root (the feet).</summary>
     public IReadOnlyList<RigNode> Nodes { get; }
 
-    public static string FilePath => Path.Combine(Assets.SpritesFolder, "archer", "rig.json");
+    public static string FilePath => Path.Combine(GameContext.Running.Assets.SpritesFolder, "archer", "rig.json");
 
     public static Rig Current
     {

@@ -6,14 +6,16 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
+using Longshot.Parameters;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
 namespace Longshot.Scenes.UI;
 
 /// <summary>
-/// The in-game overlay: back and pause at the top left, the shop at the top right, and the level
-/// caption on its ribbon with the lap markers under it. The field stays free for aiming.
+/// The in-game overlay: back and pause at the top left, the shop at the top right, the level
+/// caption on its ribbon with the lap markers under it, and the four skill buttons at the bottom
+/// left. The field stays free for aiming.
 /// </summary>
 public static class GamePlayScreenBuilder
 {
@@ -46,6 +48,8 @@ public static class GamePlayScreenBuilder
             v.lapPrefab = LapMarkerTemplate.Template;
             v.content = laps.Transform;
         });
+
+        SkillButtonsBuilder.Build(t, UpgraderResource.Instance);
 
         TooltipBuilder.Build(t);
         BuildToast(root);

@@ -1,4 +1,5 @@
 using Longshot.Services.Ads.Network;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Ads.House;
 
@@ -7,6 +8,11 @@ namespace Longshot.Services.Ads.House;
 /// the window (a scene view shows <see cref="Banners"/> and <see cref="Card"/> and advances the network
 /// each frame). Loading takes a short while of game time and fills at <see cref="FillRate"/>; nothing
 /// leaves the machine. Every event but the reward is raised on the main thread.
+/// <para>
+/// Like a real network it caps how often interstitials show (<see cref="InterstitialInterval"/>): none
+/// in the first stretch of a run, then at most one per interval of play. A capped interstitial stays
+/// loaded but does not count as ready, so the game's calls simply show nothing until the cap allows.
+/// </para>
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork
 {
@@ -16,6 +22,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const float RewardedSeconds = 5f;
     public const string NoFillMessage = "No fill";
 
+    /// <summary>The game's frequency cap unless the command line says otherwise: three minutes of play.</summary>
+    public const float DefaultInterstitialInterval = 180f;
+
     private readonly List<HouseAdUnit> units = new();
     private readonly BannerList banners = new();
     private readonly HouseRewardedVideo rewarded;
@@ -23,6 +32,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     // Its own draws, so ads never shift the seeded sequence a game is replayed from.
     private readonly Random random = new(0x5eed);
     private float fillRate = 1f;
+    private float interval;
+    private float playTime;
+    private float? lastInterstitialAt;
 
     public HouseAdNetwork()
     {
@@ -30,8 +42,8 @@ public sealed class HouseAdNetwork : IAdNetwork
         units.Add(rewarded);
     }
 
-    /// <summary>The network the game uses unless a test gives the facade another.</summary>
-    public static HouseAdNetwork Instance { get; } = new();
+    /// <summary>The running game's network, which the facade uses unless a test gives it another.</summary>
+    public static HouseAdNetwork Instance => GameContext.Running.Get<HouseAdNetwork>();
 
     /// <summary>Share of loads that get an ad, 0..1 (the --ads-fill option); 0 makes every load fail.</summary>
     public float FillRate
@@ -39,6 +51,20 @@ public sealed class HouseAdNetwork : IAdNetwork
         get => fillRate;
         set => fillRate = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
     }
+
+    /// <summary>
+    /// Seconds of play before the first interstitial and between two of them (the --ads-interval option);
+    /// 0, as a new network starts, lets every request show one.
+    /// </summary>
+    public float InterstitialInterval
+    {
+        get => interval;
+        set => interval = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+    }
+
+    /// <summary>Whether the frequency cap lets an interstitial show now.</summary>
+    public bool InterstitialAllowed =>
+        interval <= 0f || (playTime >= interval && (lastInterstitialAt is not { } last || playTime - last >= interval));
 
     public bool IsInitialized { get; private set; }
 
@@ -105,6 +131,8 @@ public sealed class HouseAdNetwork : IAdNetwork
             return;
         }
 
+        playTime += seconds;
+
         // Only the units there now: a load that completes may create another (a handler asking for the
         // next ad), which starts next frame. Units are never taken out, so indices stay put.
         var count = units.Count;
@@ -160,6 +188,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     }
 
     internal void ReportPresented(string name) => Presented?.Invoke(name);
+
+    internal void InterstitialShown() => lastInterstitialAt = playTime;
 
     internal float NextLoadDelay() => MinLoadSeconds + ((MaxLoadSeconds - MinLoadSeconds) * (float)random.NextDouble());
 

@@ -4,7 +4,8 @@ namespace Longshot.Services.Ads.House;
 
 /// <summary>
 /// A house interstitial: once loaded, showing it puts a full-screen card over everything that the
-/// player can close after a second. Showing uses the ad up; the next one needs a new load.
+/// player can close after a second. Showing uses the ad up; the next one needs a new load. While the
+/// network's frequency cap holds, a loaded ad does not count as loaded and showing does nothing.
 /// </summary>
 public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 {
@@ -38,7 +39,7 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
         StartLoad();
     }
 
-    public bool IsLoaded() => LoadState == AdLoadState.Ready;
+    public bool IsLoaded() => LoadState == AdLoadState.Ready && Network.InterstitialAllowed;
 
     public void Show()
     {
@@ -49,6 +50,7 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 
         LoadState = AdLoadState.Empty;
         ShowCount++;
+        Network.InterstitialShown();
         IsDestroyed = false;
         Network.OpenCard(new HouseAdCard(HouseAdCard.Kind.Interstitial, this));
         Opening?.Invoke();

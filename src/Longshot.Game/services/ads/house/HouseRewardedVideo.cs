@@ -1,5 +1,6 @@
 using Longshot.Engine.Logging;
 using Longshot.Services.Ads.Network;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Ads.House;
 
@@ -81,7 +82,7 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
             }
             catch (Exception e)
             {
-                PlatformLog.Error($"A rewarded-video handler failed: {e}");
+                GameContext.Running.Log.Error($"A rewarded-video handler failed: {e}");
             }
         })
         {
