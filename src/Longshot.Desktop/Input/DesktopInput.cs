@@ -8,9 +8,9 @@ namespace Longshot.Desktop.Input;
 
 /// <summary>
 /// Copies the mouse and keyboard into the engine's input snapshot once per frame. The left button is
-/// the finger and the right one takes an aim back; positions are mapped through the letterbox into virtual-screen pixels. A press on a
-/// letterbox bar is not a touch; a release is delivered only for a press the game saw, so a button let
-/// go after focus came back never fires a shot.
+/// the finger and the right one takes an aim back; positions are mapped through the letterbox into
+/// virtual-screen pixels. A press on a letterbox bar is not a touch; a release is delivered only for a
+/// press the game saw, so a button let go after focus came back never fires a shot.
 /// <para>
 /// Every press and release the window system reports is queued as it comes (GLFW's button callback,
 /// see <see cref="Attach"/>) and handed to the game one per frame, in order, so a click that came and
