@@ -18,7 +18,8 @@ namespace Longshot.Bench.Autoplay;
 /// warm-up, every frame is weighed (bytes allocated, cost) and put in one of three heaps:
 ///   fight   a lap is being played (no result frame or popup open);
 ///   menus   everything else: the home screen, result frames, popups, the moments between laps;
-///   loads   the frames in which a lap was built (content may be made there; reported per load).
+///   loads   the frames in which a lap was built, and the two after it in which its objects start
+///           and take their shapes (content is made there; reported per load).
 /// Fight frames are also sorted by the number of dead enemies lying on the field.
 /// The bot's own work (planning shots, finding buttons) is weighed apart and left out: it is the
 /// player, not the game. Run in its own process:
@@ -27,19 +28,20 @@ namespace Longshot.Bench.Autoplay;
 public static class AutoplayBenchmark
 {
     private const int CorpseColumns = 4;
+    private const int LoadFrames = 3;
 
     public static int Run(string[] args)
     {
         var seconds = Option(args, "--seconds", 300);
         var warmUp = Option(args, "--warm-up", 90);
         var seed = Option(args, "--seed", 1);
-        PlatformLog.WriteToConsole = false;
         var data = Path.Combine(Path.GetTempPath(), "longshot-autoplay-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
         try
         {
-            DataFolder.Path = data;
-            KeyValueStore.Current = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName));
+            var game = new GameContext(data);
+            game.Log.WriteToConsole = false;
+            game.Enter();
             var report = Measure(seconds, warmUp, seed);
             Console.Write(report);
         }
@@ -59,7 +61,7 @@ public static class AutoplayBenchmark
 
     private static string Measure(int seconds, int warmUp, int seed)
     {
-        using var host = new GameHost(new HeadlessBackend(), GameScene.Build, seed);
+        using var host = new GameHost(new HeadlessBackend(), GameScene.Build, seed, GameContext.Running);
         host.Start();
         using var autoplay = Longshot.Bot.Autoplay.Attach(host, levels: null, seed);
 
@@ -74,6 +76,7 @@ public static class AutoplayBenchmark
         };
 
         var lapLoaded = false;
+        var loadFrames = 0;
         EventDispatcher.Handler onLoad = (_, _) => lapLoaded = true;
         EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, onLoad, 0);
 
@@ -101,7 +104,7 @@ public static class AutoplayBenchmark
         {
             var corpses = Corpses();
             var playing = Fighting();
-            var settling = lapLoaded;
+            var settling = loadFrames > 0;
             lapLoaded = false;
             botBytes = 0;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -111,8 +114,10 @@ public static class AutoplayBenchmark
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes - botBytes;
             botTotal += botBytes;
 
-            // A lap is built in one frame and its new objects start (and take their shapes) in the
-            // next: both count as the load. A frame counts as a fight when it began and ended inside a lap.
+            // A lap is built in one frame, its new objects start in the next and the colliders they
+            // dressed take their shapes in the step after: the three count as the load. A frame
+            // counts as a fight when it began and ended inside a lap.
+            loadFrames = lapLoaded ? LoadFrames - 1 : Math.Max(0, loadFrames - 1);
             if (lapLoaded || settling)
             {
                 loads.Add(cost, allocated, settling);
@@ -164,7 +169,7 @@ public static class AutoplayBenchmark
 
     private static bool Fighting() =>
         GameManager.GameState == GameState.Playing
-        && Longshot.Engine.Scene.Current.Services.Get<IFrameStack>() is not { OpenFrameCount: > 0 };
+        && GameContext.Running.Scene!.Services.Get<IFrameStack>() is not { OpenFrameCount: > 0 };
 
     private static int Corpses()
     {
@@ -222,7 +227,7 @@ public static class AutoplayBenchmark
         {
             if (sameEvent && costs.Count > 0)
             {
-                // The second frame of one load: its bytes and cost go with the first.
+                // A later frame of one load: its bytes and cost go with the first.
                 costs[^1] += cost;
                 bytes += allocated;
                 MaxBytes = Math.Max(MaxBytes, last + allocated);

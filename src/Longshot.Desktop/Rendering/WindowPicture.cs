@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Desktop.Window;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Logging;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -20,7 +21,7 @@ internal static class WindowPicture
     }
 
     /// <summary>Writes what the window shows to <paramref name="path"/>; false (and a log line) when it cannot.</summary>
-    public static bool Write(Texture2D picture, int width, int height, string path)
+    public static bool Write(Texture2D picture, int width, int height, string path, PlatformLog log)
     {
         if (width <= 0 || height <= 0)
         {
@@ -38,13 +39,13 @@ internal static class WindowPicture
         Raylib.ClearBackground(RlColor.Black);
         Compose(picture, Letterbox.Fit(width, height));
         Raylib.EndTextureMode();
-        var ok = Export(target.Texture, path);
+        var ok = Export(target.Texture, path, log);
         Raylib.UnloadRenderTexture(target);
         return ok;
     }
 
     /// <summary>Writes the virtual screen itself, 1920 × 1080, without the window around it.</summary>
-    public static bool WriteVirtual(Texture2D picture, string path)
+    public static bool WriteVirtual(Texture2D picture, string path, PlatformLog log)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
@@ -52,10 +53,10 @@ internal static class WindowPicture
             Directory.CreateDirectory(dir);
         }
 
-        return Export(picture, path);
+        return Export(picture, path, log);
     }
 
-    private static bool Export(Texture2D texture, string path)
+    private static bool Export(Texture2D texture, string path, PlatformLog log)
     {
         var image = Raylib.LoadImageFromTexture(texture);
 
@@ -66,7 +67,7 @@ internal static class WindowPicture
         Raylib.UnloadImage(image);
         if (!ok)
         {
-            Longshot.Engine.Logging.PlatformLog.Warn($"Could not write the screenshot {path}.");
+            log.Warn($"Could not write the screenshot {path}.");
         }
 
         return ok;

@@ -175,13 +175,15 @@ public sealed partial class Body
             return;
         }
 
-        // A sleeping root has not moved; a sleeping child may have been carried by its parent.
-        if (!native.Awake && Depth == 0)
+        // A sleeping body has not moved; a sleeping child may have been carried by its parent, and then
+        // goes back to where it lies. Left alone otherwise: writing the same pose again could move its
+        // children by a rounding error, which would wake them.
+        var transform = Transform;
+        if (!native.Awake && (Depth == 0 || (transform.Position == syncedPosition && transform.Rotation == syncedRotation)))
         {
             return;
         }
 
-        var transform = Transform;
         transform.Position = native.Position.ToEngine();
         transform.Rotation = native.Rotation * AetherMath.RadiansToDegrees;
         syncedPosition = transform.Position;

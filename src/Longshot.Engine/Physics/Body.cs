@@ -157,6 +157,26 @@ public sealed partial class Body : Component
 
     internal int Depth { get; set; }
 
+    /// <summary>
+    /// Puts a simulated body to rest where it is: it stops and costs the world nothing until something
+    /// moves into it, a joint pulls it or code moves it.
+    /// </summary>
+    public void Sleep()
+    {
+        if (native is not { Enabled: true } || kind == BodyKind.Static)
+        {
+            return;
+        }
+
+        if (Scene.Physics.IsLocked)
+        {
+            Scene.Physics.Defer(Sleep);
+            return;
+        }
+
+        native.Awake = false;
+    }
+
     /// <summary>A force in world units for the next step, at the centre of mass.</summary>
     public void AddForce(Vector2 force)
     {

@@ -21,7 +21,7 @@ public abstract partial class Collider : Component
 
     // The fixtures taken off the body when the collider was last switched off, kept to be hung back on
     // unchanged: arrows and pooled objects go on and off all the time, and building costs garbage.
-    private readonly List<Fixture> spareFixtures = new();
+    private readonly List<Fixture> spareFixtures = new(4);
     private AetherBody? spareHost;
     private System.Numerics.Matrix3x2 spareToHost;
     private float spareDensity;

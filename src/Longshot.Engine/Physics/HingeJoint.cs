@@ -56,6 +56,19 @@ public sealed class HingeJoint : PhysicsJoint
         return joint;
     }
 
+    internal override bool Reanchor(AetherJoint joint, AVector2 worldAnchor)
+    {
+        if (joint is not RevoluteJoint r)
+        {
+            return false;
+        }
+
+        r.LocalAnchorA = r.BodyA.GetLocalPoint(worldAnchor);
+        r.LocalAnchorB = r.BodyB.GetLocalPoint(worldAnchor);
+        r.ReferenceAngle = r.BodyB.Rotation - r.BodyA.Rotation;
+        return true;
+    }
+
     private void ApplyLimits()
     {
         if (Native is RevoluteJoint r)

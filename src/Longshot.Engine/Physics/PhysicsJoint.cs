@@ -8,8 +8,11 @@ namespace Longshot.Engine.Physics;
 /// <summary>
 /// Joins the <see cref="Body"/> on this object to <see cref="ConnectedBody"/> (or to a fixed point in the
 /// world when there is none) at <see cref="Anchor"/>, a point in this object's local units. The joint is
-/// made before the next step once both bodies exist, from their poses at that moment; disabling or
-/// destroying the component takes it away.
+/// made before the next step once both bodies exist, switched on or off with the component, from the
+/// bodies' poses at that moment. Switched off it stays in the world holding nothing, and switching it
+/// on again takes the bodies' poses of that moment as its rest: a ragdoll's pins are made with the
+/// figure and take the pose of the death, without building anything when it falls. Destroying the
+/// component takes the joint away.
 /// </summary>
 public abstract class PhysicsJoint : Component
 {
@@ -48,26 +51,47 @@ public abstract class PhysicsJoint : Component
         }
     }
 
-    /// <summary>True once the joint exists in the world.</summary>
-    public bool IsConnected => Native is { World: not null };
+    /// <summary>True while the joint exists in the world and holds its bodies.</summary>
+    public bool IsConnected => Native is { World: not null, Enabled: true };
 
     internal AetherJoint? Native { get; private set; }
 
     /// <summary>Makes the Aether joint; <paramref name="worldAnchor"/> is <see cref="Anchor"/> in world units.</summary>
     internal abstract AetherJoint Create(AetherBody connected, AetherBody own, AVector2 worldAnchor);
 
-    protected internal sealed override void OnEnabled() => Scene.Physics.AddJoint(this);
+    /// <summary>
+    /// Gives a kept joint the bodies' present poses as its rest; false when the kind of joint cannot
+    /// (it is then made again).
+    /// </summary>
+    internal virtual bool Reanchor(AetherJoint joint, AVector2 worldAnchor) => false;
 
-    protected internal sealed override void OnDisabled()
+    protected internal sealed override void OnCreated() => Scene.Physics.AddJoint(this);
+
+    protected internal sealed override void OnDestroyed()
     {
         Scene.Physics.RemoveJoint(this);
         Release();
     }
 
+    /// <summary>Before a step: the joint exists once both bodies do, and is on exactly while the component is.</summary>
     internal void EnsureCreated()
     {
-        if (IsConnected)
+        var on = IsActiveAndEnabled;
+        if (Native is { World: not null } kept)
         {
+            if (kept.Enabled == on)
+            {
+                return;
+            }
+
+            if (on && !Reanchor(kept, Transform.TransformPoint(anchor).ToAether()))
+            {
+                Release();
+                EnsureCreated();
+                return;
+            }
+
+            kept.Enabled = on;
             return;
         }
 
@@ -95,6 +119,7 @@ public abstract class PhysicsJoint : Component
 
         var joint = Create(connected, ownNative, Transform.TransformPoint(anchor).ToAether());
         joint.CollideConnected = collideConnected;
+        joint.Enabled = on;
         Scene.Physics.World.Add(joint);
         Native = joint;
     }

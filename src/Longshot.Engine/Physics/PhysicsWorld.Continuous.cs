@@ -11,11 +11,11 @@ namespace Longshot.Engine.Physics;
 /// pair with a bullet or a fixed body in it, unless both sides opt out, and each search allocates. Only
 /// solid colliders that can touch need one (triggers never stop anything), so a body opts out unless a
 /// moving body's solid colliders can meet its own. A bullet keeps the search for the dynamic bodies it
-/// can hit. A fixed body keeps it for a bullet that can hit it, and for any other moving body only on
-/// a step where that body goes fast enough to pass through it: a fallen figure's limbs sliding or lying
-/// on a platform are caught by the ordinary contacts, as they cannot get through in one step.
-/// Who can meet whom is worked out again after any body, collider, category, trigger, kind or bullet
-/// change; the speeds are looked at before every step.
+/// can hit. A fixed body keeps it only on a step where a moving body that can meet it goes fast enough
+/// to pass through it: an arrow in full flight near a rock does, a fallen figure's limbs sliding or
+/// lying on a platform, or an arrow at rest, do not (the ordinary contacts catch them, as they cannot
+/// get through in one step). Who can meet whom is worked out again after any body, collider, category,
+/// trigger, kind or bullet change; the speeds are looked at before every step.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld
             for (var p = start; p < end && !needed; p++)
             {
                 var j = pairTargets[p];
-                needed = list[j].IsBullet || motion[j] + motion[i] > (thickness[j] + thickness[i]) * TunnelShare;
+                needed = motion[j] + motion[i] > (thickness[j] + thickness[i]) * TunnelShare;
             }
 
             list[i].IgnoreCCD = !needed;

@@ -4,6 +4,7 @@ using Longshot.Combat;
 using Longshot.Engine.Content;
 using Longshot.Values;
 using velk;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -56,7 +57,7 @@ public abstract partial class Achievement
     public string DescriptionForm = string.Empty;
 
     [JsonIgnore]
-    public Sprite sprite => Assets.Sprite(spriteName);
+    public Sprite sprite => GameContext.Running.Assets.Sprite(spriteName);
 
     /// <summary>The first star whose target is above the progress; none once every target is reached.</summary>
     [JsonIgnore]
@@ -230,5 +231,6 @@ public abstract partial class Achievement
     private AchievementViewData Fill(AchievementViewData.Status status, Star star, float progress) =>
         viewData.Update(status, star.Description(current, DescriptionForm), star.Progress(current), star.bonusFactor, minBonus, progress);
 
-    internal static string Text(double value) => value.ToString(CultureInfo.InvariantCulture);
+    // Totals can grow past a label's width (damage dealt over a whole career): the big number's counter text.
+    internal static string Text(double value) => Number.CounterText(value);
 }

@@ -5,10 +5,14 @@ using Longshot.Services.Remote;
 
 namespace Longshot.Economy;
 
-/// <summary>A label that names the free-coin reward as tuned when it is shown ("+{0}").</summary>
+/// <summary>A label that names the free-coin reward as tuned ("+{0}"), also when a tuning arrives while it is shown.</summary>
 public sealed class FreeCoinsText : Component
 {
     public string format = "{0}";
+
+    private readonly Action onTuned;
+
+    public FreeCoinsText() => onTuned = Show;
 
     /// <summary>Gives the label its text now and each time it is shown.</summary>
     public static FreeCoinsText Follow(UILabel label, string format)
@@ -19,7 +23,13 @@ public sealed class FreeCoinsText : Component
         return text;
     }
 
-    protected override void OnEnabled() => Show();
+    protected override void OnEnabled()
+    {
+        Show();
+        Tuning.Changed += onTuned;
+    }
+
+    protected override void OnDisabled() => Tuning.Changed -= onTuned;
 
     private void Show()
     {

@@ -100,12 +100,18 @@ public class LevelManager : Manager
     public void Reset()
     {
         // Arrows first: one stuck in an archer is its child, and must leave it for the pool before
-        // the archer is destroyed, or it would go down with it.
+        // the archer is destroyed, or it would go down with it. That includes the arrows in a fallen
+        // enemy already switched off (its wait to go back to the pool stopped with it); those resting
+        // in the pool stay where they are.
         arrowsInFlight.Clear();
-        Scene.FindAll(false, arrowsInFlight);
+        Scene.FindAll(true, arrowsInFlight);
+        var pool = PoolingMaster.container;
         foreach (var arrow in arrowsInFlight)
         {
-            PoolingMaster.Despawn(arrow.Object);
+            if (!arrow.IsDestroyed && (pool is null || arrow.Transform.Parent != pool))
+            {
+                PoolingMaster.Despawn(arrow.Object);
+            }
         }
 
         arrowsInFlight.Clear();
@@ -158,7 +164,7 @@ public class LevelManager : Manager
             }
 
             var from = roomy.Count > 0 ? roomy : candidates;
-            var point = from[RandomSource.Current.Range(0, from.Count)];
+            var point = from[Scene.Random.Range(0, from.Count)];
             candidates.Remove(point);
             taken.Add(point);
             if (moving)

@@ -23,9 +23,9 @@ public sealed class DataNode
         this.type = fieldInfo is not null ? Kind.FIELD : Kind.PROPERTY;
     }
 
-    public Type NodeType() => type == Kind.FIELD ? fieldInfo!.FieldType : propertyInfo!.PropertyType;
+    public Type NodeType() => MemberLookup.TypeOf(fieldInfo, propertyInfo);
 
-    public object? GetValue(object target) => type == Kind.FIELD ? fieldInfo!.GetValue(target) : propertyInfo!.GetValue(target);
+    public object? GetValue(object target) => MemberLookup.Get(fieldInfo, propertyInfo, target);
 
     /// <summary>Writes the value, or its text when <paramref name="asString"/> is set (for text members).</summary>
     public void SetValue(object target, object? value, bool asString)
@@ -35,14 +35,7 @@ public sealed class DataNode
             value = value?.ToString();
         }
 
-        if (type == Kind.FIELD)
-        {
-            fieldInfo!.SetValue(target, value);
-        }
-        else
-        {
-            propertyInfo!.SetValue(target, value);
-        }
+        MemberLookup.Set(fieldInfo, propertyInfo, target, value);
     }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[DataNode: kind = {0}, type = {1}]", type, NodeType());

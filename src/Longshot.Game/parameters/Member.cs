@@ -28,21 +28,11 @@ public sealed class Member
         }
     }
 
-    public Type NodeType() => type == Kind.FIELD ? fieldInfo!.FieldType : propertyInfo!.PropertyType;
+    public Type NodeType() => MemberLookup.TypeOf(fieldInfo, propertyInfo);
 
-    public object? GetValue(object target) => type == Kind.FIELD ? fieldInfo!.GetValue(target) : propertyInfo!.GetValue(target);
+    public object? GetValue(object target) => MemberLookup.Get(fieldInfo, propertyInfo, target);
 
-    public void SetValue(object target, object? value)
-    {
-        if (type == Kind.FIELD)
-        {
-            fieldInfo!.SetValue(target, value);
-        }
-        else
-        {
-            propertyInfo!.SetValue(target, value);
-        }
-    }
+    public void SetValue(object target, object? value) => MemberLookup.Set(fieldInfo, propertyInfo, target, value);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[Member: kind = {0}, type = {1}]", type, NodeType());
 }

@@ -30,4 +30,21 @@ internal static class MemberLookup
 
         throw new BindingException(string.Format(CultureInfo.InvariantCulture, "Cannot find field or property named \"{0}\" of type {1}", name, type.Name));
     }
+
+    public static Type TypeOf(FieldInfo? field, PropertyInfo? property) => field?.FieldType ?? property!.PropertyType;
+
+    public static object? Get(FieldInfo? field, PropertyInfo? property, object target) =>
+        field is not null ? field.GetValue(target) : property!.GetValue(target);
+
+    public static void Set(FieldInfo? field, PropertyInfo? property, object target, object? value)
+    {
+        if (field is not null)
+        {
+            field.SetValue(target, value);
+        }
+        else
+        {
+            property!.SetValue(target, value);
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Values;
@@ -51,7 +50,7 @@ public sealed class ParameterBinder : Component
     {
         if (target is null || string.IsNullOrEmpty(path))
         {
-            PlatformLog.Info("Target or Path is invalid");
+            Scene.Log.Info("Target or Path is invalid");
             return;
         }
 
@@ -62,15 +61,11 @@ public sealed class ParameterBinder : Component
         catch (BindingException e)
         {
             // The binder stays idle; the scene goes on.
-            PlatformLog.Error(e.Message);
+            Scene.Log.Error(e.Message);
             return;
         }
 
-        parameter = Formular.Instance[parameterName];
-        if (parameter is null)
-        {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
-        }
+        parameter = Formular.Instance.Find(parameterName);
     }
 
     protected override void OnEnabled()

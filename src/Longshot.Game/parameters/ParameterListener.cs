@@ -1,7 +1,5 @@
-using System.Globalization;
 using Longshot.Combat;
 using Longshot.Engine;
-using Longshot.Engine.Logging;
 
 namespace Longshot.Parameters;
 
@@ -23,11 +21,7 @@ public sealed class ParameterListener : Component
 
     protected override void OnCreated()
     {
-        parameter = Formular.Instance[parameterName];
-        if (parameter is null)
-        {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Parameter {0} does not exist", parameterName));
-        }
+        parameter = Formular.Instance.Find(parameterName);
     }
 
     protected override void OnEnabled()

@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Values;
 
 /// <summary>
@@ -6,19 +8,32 @@ namespace Longshot.Values;
 /// </summary>
 public partial struct Number
 {
-    private static Func<double, SecuredDouble.Unit> unitFinder = Unit0.FindUnit;
+    // The unit names the running game shows (the letters unless it switched); outside a game, the letters.
+    private static Func<double, SecuredDouble.Unit> unitFinder => GameContext.RunningOrNull?.Get<UnitChoice>().finder ?? Unit0.FindUnit;
 
     public readonly string FormattedString => ToString(FindUnit(), "0.##");
 
     /// <summary>Rounded to a whole number of the unit, halves away from zero (1,500 shows as 2K).</summary>
     public readonly string RoundedString => ToString(FindUnit(), "0.");
 
+    /// <summary>Below this size a counter shows every digit; from it on, the short scale.</summary>
+    public const double ShortScaleFrom = 100_000;
+
     public static implicit operator string(Number n) => n.FormattedString;
+
+    /// <summary>
+    /// How a counter that keeps growing reads: every digit while it fits a counter's width (12345,
+    /// 99999.5), then the short scale (123.46K, 2.15B), so the label never overflows.
+    /// </summary>
+    public static string CounterText(double value) =>
+        Math.Abs(value) < ShortScaleFrom
+            ? value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : new Number(value).FormattedString;
 
     public readonly SecuredDouble.Unit FindUnit() => unitFinder(Value);
 
     /// <summary>0 selects the letter names (K, M, B, T, aa…), anything else the e15, e16… names.</summary>
-    public static void SetUnit(int u) => unitFinder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
+    public static void SetUnit(int u) => GameContext.Running.Get<UnitChoice>().finder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
 
     public readonly string ToString(SecuredDouble.Unit unit, string format) => SecuredDouble.UnitText(Value, unit, format);
 
@@ -51,5 +66,10 @@ public partial struct Number
         public static SecuredDouble.Unit Zero => SecuredDouble.Unit1.Zero;
 
         public static SecuredDouble.Unit FindUnit(double v) => SecuredDouble.Unit1.FindUnit(v);
+    }
+
+    private sealed class UnitChoice
+    {
+        public Func<double, SecuredDouble.Unit> finder = Unit0.FindUnit;
     }
 }

@@ -53,6 +53,52 @@ public class JointAndQueryTests
         Assert.Empty(t.Scene.Physics.World.JointList);
     }
 
+    // A ragdoll's pins and limbs are made with the figure, switched off, and switched on at the fall:
+    // the pin takes the pose of that moment as its rest, and nothing is built for it.
+    [Fact]
+    public void A_pin_made_switched_off_takes_the_pose_it_is_switched_on_in_without_building_anything()
+    {
+        using var t = new TestHost();
+        var torso = t.Scene.CreateObject("torso");
+        var torsoBody = torso.Add<Body>(b => b.Kind = BodyKind.Kinematic);
+        torso.Add<BoxCollider>(c => { c.Size = new Vector2(0.4f, 1f); c.IsTrigger = true; });
+        var arm = t.Scene.CreateObject("arm", torso.Transform);
+        arm.Transform.LocalPosition = new Vector2(0.6f, 0.5f);
+        var armBody = arm.Add<Body>(b => { b.Kind = BodyKind.Kinematic; b.Simulated = false; });
+        arm.Add<BoxCollider>(c => c.Size = new Vector2(1f, 0.1f));
+        var hinge = arm.Add<HingeJoint>(h =>
+        {
+            h.ConnectedBody = torsoBody;
+            h.Anchor = new Vector2(-0.5f, 0f);
+            h.UseLimits = true;
+            h.LowerAngle = -5f;
+            h.UpperAngle = 5f;
+            h.Enabled = false;
+        });
+        t.Frames(30);
+        Assert.False(hinge.IsConnected);
+
+        // Raised while the pin is off (the living archer aims), then the fall.
+        arm.Transform.LocalRotation = 60f;
+        arm.Transform.LocalPosition = new Vector2(0.1f, 0.5f) + (0.5f * new Vector2(MathF.Cos(MathF.PI / 3f), MathF.Sin(MathF.PI / 3f)));
+        t.Frames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        armBody.Kind = BodyKind.Dynamic;
+        armBody.Simulated = true;
+        hinge.Enabled = true;
+        t.Frames(3);
+        var built = GC.GetAllocatedBytesForCurrentThread() - before;
+        t.Frames(60);
+
+        Assert.True(hinge.IsConnected);
+        Assert.Equal(0, built);
+
+        // Held about the shoulder, near the raised pose it was pinned in (within the limits, not level).
+        var shoulder = arm.Transform.TransformPoint(new Vector2(-0.5f, 0f));
+        Assert.Equal(new Vector2(0.1f, 0.5f), shoulder, new NearVector(0.02f));
+        Assert.InRange(arm.Transform.Rotation, 52f, 68f);
+    }
+
     [Fact]
     public void A_distance_joint_holds_a_swinging_weight_at_its_length()
     {

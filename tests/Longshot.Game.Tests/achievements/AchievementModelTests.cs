@@ -6,8 +6,12 @@ using static Longshot.Achievements.AchievementViewData;
 namespace Longshot.Game.Tests.Achievements;
 
 /// <summary>An achievement's progress, its stars, what a row is told of it, and collecting.</summary>
-public sealed class AchievementModelTests
+public sealed class AchievementModelTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
     [Fact]
     public void Progress_past_the_first_of_three_stars_offers_that_star_then_works_on_the_next()
     {
@@ -24,6 +28,18 @@ public sealed class AchievementModelTests
         Assert.Equal((Status.PROGRESSING, "Defeat 50 enemies", "40/50", 20d, 0.8f), (view.status, view.description, view.progressString, view.Bonus.Value, view.progress));
         Assert.Equal(0d, a.Collect().Value);
         Assert.Equal(1, a.collectedCount);
+    }
+
+    [Fact]
+    public void A_total_past_a_rows_width_reads_in_the_big_numbers_short_scale()
+    {
+        using var _ = new Values.CultureScope(System.Globalization.CultureInfo.InvariantCulture);
+        var a = Ladders.Count("damage", AchievementEvent.ENEMY_KILLED, 99_999, 2_500_000);
+        a.ProcessEvent(AchievementEvent.ENEMY_KILLED, 1_234_567);
+        a.Collect();
+
+        var view = a.CurrentViewData;
+        Assert.Equal(("Defeat 2.5M enemies", "1.23M/2.5M"), (view.description, view.progressString));
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LevelManagerTests
 {
     private static readonly float ViewWidth = 10f * 16f / 9f;
@@ -123,10 +122,14 @@ public sealed class LevelManagerTests
         var firstArcher = flow.Levels.myArcher!;
         var firstRock = flow.Levels.obstacle!;
         Assert.Equal(new Vector2(-2f, 0f), firstRock.Transform.Position);
-        var arrows = Enumerable.Range(0, 3).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
+        var arrows = Enumerable.Range(0, 4).Select(_ => PoolingMaster.Spawn(flow.Arrow)).ToList();
         Assert.All(arrows, a => Assert.True(a.ActiveInHierarchy));
         arrows[0].Transform.SetParent(first[0].Transform);
         arrows[1].Transform.SetParent(firstArcher.Transform);
+
+        // One in an enemy already switched off, as a fallen one is once it has lain its while.
+        arrows[3].Transform.SetParent(first[1].Transform);
+        first[1].Object.SetActive(false);
 
         flow.Levels.LoadCurrentLap();
 
@@ -139,6 +142,9 @@ public sealed class LevelManagerTests
 
         // Stuck arrows went back to the pool, not down with what they were stuck in.
         Assert.All(arrows, a => Assert.True(a.IsAlive));
+        var idle = PoolingMaster.sessionDict[flow.Arrow].PooledObjects;
+        Assert.All(arrows, a => Assert.Contains(a, idle));
+        Assert.Equal(idle.Count, idle.Distinct().Count());
         Assert.Contains(PoolingMaster.Spawn(flow.Arrow), arrows);
         Assert.Equal(3, flow.Levels.enemies.Count);
         Assert.DoesNotContain(flow.Levels.enemies, first.Contains);
@@ -167,7 +173,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void Every_lap_of_the_shipped_catalogue_places_all_its_enemies()
     {
-        var shipped = Engine.Content.ContentLoader.Read(Engine.Content.ContentLoader.PathOf(LevelResource.ResourcePath), LevelResourceJson.Default.LevelResource);
+        var shipped = Engine.Content.ContentLoader.Read(Path.Combine(Engine.Content.GamePaths.ContentFolder, LevelResource.ResourcePath + ".json"), LevelResourceJson.Default.LevelResource);
         var laps = shipped.stages.SelectMany(s => s.levels).SelectMany(l => l.laps).ToList();
         foreach (var lap in laps)
         {

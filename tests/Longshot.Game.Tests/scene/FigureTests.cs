@@ -9,7 +9,6 @@ using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FigureTests : IDisposable
 {
     private readonly Fight fight = new(catalogue: FightCatalogue.With([FightCatalogue.Standing(), FightCatalogue.Standing()]));
@@ -54,21 +53,24 @@ public sealed class FigureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public void A_living_figure_is_one_kinematic_body_with_its_pins_off(string side)
+    public void A_living_figure_simulates_only_its_zones_bodies_with_its_pins_off(string side)
     {
         var (archer, _) = Archer(side);
         var bodies = archer.Object.FindAllInChildren<Body>();
 
+        // Everything the fall needs exists already; only the parts carrying a zone take part, kinematic.
         Assert.All(bodies, b => Assert.Equal(BodyKind.Kinematic, b.Kind));
-        var torso = Assert.Single(bodies, b => b.IsActiveAndEnabled);
-        Assert.Same(archer is MyArcher p ? p.rigidbody : ((Enemy)archer).rigidbody, torso);
+        Assert.All(bodies, b => Assert.True(b.IsActiveAndEnabled));
+        var simulated = bodies.Where(b => b.Simulated).ToList();
+        Assert.Equal(2, simulated.Count);
+        Assert.Contains(archer is MyArcher p ? p.rigidbody : ((Enemy)archer).rigidbody, simulated);
         var colliders = archer.Object.Get<Ragdoll>()!.figure!.FindAllInChildren<Collider>();
-        Assert.Equal(2, colliders.Count(c => c.IsActiveAndEnabled));
-        Assert.All(colliders.Where(c => c.IsActiveAndEnabled), c =>
+        Assert.All(colliders, c =>
         {
-            Assert.Same(torso, c.AttachedBody);
-            Assert.NotNull(c.Object.Get<GetHit>());
+            Assert.Same(c.Object.FindInParents<Body>(), c.AttachedBody);
+            Assert.Equal(c.Object.Get<GetHit>() is not null, c.AttachedBody!.Simulated);
         });
+        Assert.Equal(2, colliders.Count(c => c.AttachedBody!.Simulated));
         Assert.All(archer.Object.FindAllInChildren<HingeJoint>(), j => Assert.False(j.IsConnected));
     }
 
@@ -123,6 +125,24 @@ public sealed class FigureTests : IDisposable
 
         fight.Until(() => !enemy.Object.ActiveInHierarchy, 3f, "the dead enemy's removal");
         Assert.False(ragdoll.figure.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_fallen_enemy_settles_and_lies_where_it_fell_until_it_leaves()
+    {
+        var enemy = fight.Enemies[0];
+        var ragdoll = enemy.Object.Get<Ragdoll>()!;
+        enemy.TakeHit(100f);
+        fight.Frames(2);
+        Assert.False(ragdoll.IsSettled);
+
+        fight.Until(() => ragdoll.IsSettled, 2.4f, "the fallen figure coming to rest");
+        Assert.All(ragdoll.bodies, b => Assert.False(b.IsAwake));
+        var lying = ragdoll.bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList();
+        fight.Frames(10);
+
+        Assert.True(ragdoll.figure!.ActiveInHierarchy);
+        Assert.Equal(lying, ragdoll.bodies.Select(b => (b.Transform.Position, b.Transform.Rotation)).ToList());
     }
 
     [Fact]

@@ -11,7 +11,6 @@ using velk;
 namespace Longshot.Game.Tests.Services;
 
 /// <summary>The real game tuned from a real HTTP server on a free loopback port.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RemoteTuningTests : IDisposable
 {
     private const int Balance = 100;
@@ -29,6 +28,7 @@ public sealed class RemoteTuningTests : IDisposable
             address = server.Url();
             game = Start(address, null);
             Pump(() => Tuning.FreeCoins == 80);
+            Assert.Equal("+80", HomeFreeCoins);
             Assert.Equal(0.75f, game.Network.FillRate);
             Assert.Equal(1, server.Requests);
 
@@ -39,9 +39,15 @@ public sealed class RemoteTuningTests : IDisposable
             game.Dispose();
         }
 
-        Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
+        // A game started afresh holds the game's own value until a tuning arrives.
+        using (new FreshGame())
+        {
+            Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
+        }
+
         game = Start(address, store);
         Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
+        Assert.Equal("+80", HomeFreeCoins);
         Pump(() => Warnings.Any());
         Assert.EndsWith("trying again in 60 s.", Warnings.Single(), StringComparison.Ordinal);
         Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
@@ -49,6 +55,11 @@ public sealed class RemoteTuningTests : IDisposable
         game.Network.FillRate = 1f;
         Assert.Equal("+80", OpenShopAndWatch());
         Assert.Equal(Balance + 80, Settings.Coin);
+
+        // A tuning that lands while a label is shown moves it at once, and is held to a sane range.
+        game.Click("Shop Close Button");
+        Tuning.Apply(new RemoteTuning { freeCoins = 5000 });
+        Assert.Equal("+1000", HomeFreeCoins);
     }
 
     public static TheoryData<string, Func<HttpListenerResponse, CancellationToken, Task>> BadReplies => new()
@@ -72,7 +83,7 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.True(Warnings.Count() == 1, reply);
         Assert.Equal(80, Tuning.FreeCoins);
         Assert.Equal(1f, game.Network.FillRate);
-        Assert.Equal("freeCoins=80", KeyValueStore.Current.GetString(RemoteFileSync.GetKey<RemoteTuning>()));
+        Assert.Equal("freeCoins=80", Longshot.Engine.Hosting.GameContext.Running.Storage.GetString(RemoteFileSync.GetKey<RemoteTuning>()));
         Assert.Equal("+80", OpenShopAndWatch());
     }
 
@@ -86,6 +97,8 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
     }
 
+    private string HomeFreeCoins => game!.Scene.FindObject("Free Coins Label")!.Get<UILabel>()!.Text;
+
     private IEnumerable<string> Warnings => game!.World.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
 
     private static ScreenGame Start(string? address, byte[]? store, Action<KeyValueStore>? prepare = null) =>
@@ -94,10 +107,10 @@ public sealed class RemoteTuningTests : IDisposable
             if (store is not null)
             {
                 File.WriteAllBytes(world.PathOf(KeyValueStore.FileName), store);
-                KeyValueStore.Current = new KeyValueStore(world.PathOf(KeyValueStore.FileName));
+                world.Context.Storage = new KeyValueStore(world.PathOf(KeyValueStore.FileName), world.Log);
             }
 
-            prepare?.Invoke(KeyValueStore.Current);
+            prepare?.Invoke(world.Context.Storage);
             RemoteConfig.CommandLineAddress = address;
             Settings.Coin = Balance;
         });

@@ -10,11 +10,12 @@ namespace Longshot.Scenes.Figures;
 /// <summary>
 /// Assembles an archer figure from the rig: one object per part with its sprite and skin slot, a
 /// kinematic body and collider per limb, the head and torso hit zones, and pins between the parts
-/// for the fall. While the archer lives only the torso's body and the two zones are switched on: the
-/// zones hang on the torso as one kinematic compound that follows the archer and takes the arrows.
-/// The limbs touch nothing but the ground, so their bodies and colliders would only cost every step
-/// for nothing; the ragdoll switches them on when the archer dies. An enemy is the mirror image: x positions and rotations
-/// negated, sprites flipped.
+/// for the fall. Everything the fall needs is made here, with the figure, so a death builds nothing:
+/// while the archer lives only the bodies that carry a zone (torso and head) take part in the
+/// simulation, kinematic, following the archer and taking the arrows. The limbs touch nothing but the
+/// ground, so their bodies (with their colliders on them) stand switched off, costing no step, and
+/// the pins hold nothing; the ragdoll switches them on when the archer dies. An enemy is the mirror
+/// image: x positions and rotations negated, sprites flipped.
 /// </summary>
 public static class FigureBuilder
 {
@@ -78,13 +79,13 @@ public static class FigureBuilder
                 continue;
             }
 
-            var isTorso = torso is null;
+            var carriesZone = torso is null || node.Zone is not null;
             var body = obj.Add<Body>(b =>
             {
                 b.Kind = BodyKind.Kinematic;
                 b.LinearDamping = PartPhysics.LinearDamping;
                 b.AngularDamping = PartPhysics.AngularDamping;
-                b.Enabled = isTorso;
+                b.Simulated = carriesZone;
             });
             bodies[node.Name] = body;
             figure.Bodies.Add(body);
@@ -174,7 +175,6 @@ public static class FigureBuilder
             c.Density = PartPhysics.Mass(type) / (size.X * size.Y);
             c.Friction = PartPhysics.Friction;
             c.Restitution = PartPhysics.Restitution;
-            c.Enabled = false;
         });
         Category.Apply(box, Category.Limb);
         return box;

@@ -1,36 +1,55 @@
 using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Scenes.Figures;
 
 /// <summary>
 /// Lets a dead archer's figure fall on its own. Once the archer has died (and its limbs turned
-/// dynamic), the limbs' bodies and colliders are switched on, the pins between the parts are made from the pose of
-/// that moment, and the figure leaves its archer for the archer's parent, so a patrolling enemy's
-/// root no longer carries the body along.
+/// dynamic), the limbs' bodies join the simulation, the pins between the parts take the pose of that
+/// moment, and the figure leaves its archer for the archer's parent, so a patrolling enemy's root no
+/// longer carries the body along. Nothing is built for it: the bodies, colliders and pins were made
+/// with the figure.
+/// A fallen figure settles: once every part has lain still for a moment, or the figure has left the
+/// view, its bodies are put to sleep where they lie, costing the world nothing until an arrow or a
+/// falling body moves them again.
 /// The figure still goes with its archer: hidden when the archer is switched off, destroyed with it.
 /// </summary>
 public sealed class Ragdoll : Component
 {
+    // A part slower than this (units and degrees a second) lies still; the figure settles once every
+    // part has lain still for the frames below. Slow enough that the stop cannot be seen.
+    private const float StillSpeed = 0.05f;
+    private const float StillTurn = 5f;
+    private const int StillFrames = 12;
+
+    // How far past the edges of the view the torso may be before the figure counts as gone from it.
+    private const float OutOfView = 1f;
+
     public Archer? archer;
     public SceneObject? figure;
     public List<HingeJoint> joints = new();
 
-    /// <summary>Every body of the figure; all but the torso's are off while the archer lives.</summary>
+    /// <summary>Every body of the figure; only those with a zone on them are simulated while the archer lives.</summary>
     public List<Body> bodies = new();
 
-    /// <summary>The limbs' colliders, off while the archer lives.</summary>
+    /// <summary>The limbs' colliders; they stand on their switched-off bodies while the archer lives.</summary>
     public List<Collider> limbs = new();
 
     private readonly Action onDie;
     private Archer? subscribed;
     private bool fallPending;
     private bool detached;
+    private int stillFrames;
+    private bool settled;
 
     public Ragdoll() => onDie = OnDie;
 
     public bool IsDetached => detached;
+
+    /// <summary>True while the fallen figure lies asleep (moved again, it falls on until it settles anew).</summary>
+    public bool IsSettled => settled;
 
     protected override void OnStarted()
     {
@@ -42,31 +61,15 @@ public sealed class Ragdoll : Component
     // After the frame's code: whatever order the death's listeners ran in, the limbs are dynamic now.
     protected override void OnLateUpdate()
     {
-        if (!fallPending)
+        if (fallPending)
         {
+            Fall();
             return;
         }
 
-        fallPending = false;
-        foreach (var body in bodies)
+        if (detached)
         {
-            body.Enabled = true;
-        }
-
-        foreach (var limb in limbs)
-        {
-            limb.Enabled = true;
-        }
-
-        foreach (var joint in joints)
-        {
-            joint.Enabled = true;
-        }
-
-        if (figure is { IsAlive: true } && Transform.Parent is { } holder)
-        {
-            figure.Transform.SetParent(holder, keepWorld: true);
-            detached = true;
+            Settle();
         }
     }
 
@@ -86,6 +89,86 @@ public sealed class Ragdoll : Component
         {
             figure.Destroy();
         }
+    }
+
+    private void Fall()
+    {
+        fallPending = false;
+        foreach (var body in bodies)
+        {
+            body.Enabled = true;
+            body.Simulated = true;
+        }
+
+        foreach (var limb in limbs)
+        {
+            limb.Enabled = true;
+        }
+
+        foreach (var joint in joints)
+        {
+            joint.Enabled = true;
+        }
+
+        if (figure is { IsAlive: true } && Transform.Parent is { } holder)
+        {
+            figure.Transform.SetParent(holder, keepWorld: true);
+            detached = true;
+        }
+    }
+
+    private void Settle()
+    {
+        var still = true;
+        var awake = false;
+        foreach (var body in bodies)
+        {
+            if (!body.IsAwake)
+            {
+                continue;
+            }
+
+            awake = true;
+            if (body.Velocity.LengthSquared() > StillSpeed * StillSpeed || MathF.Abs(body.AngularVelocity) > StillTurn)
+            {
+                still = false;
+            }
+        }
+
+        // Asleep already (or woken and at rest again): nothing to watch.
+        if (!awake)
+        {
+            settled = true;
+            stillFrames = 0;
+            return;
+        }
+
+        settled = false;
+        stillFrames = still ? stillFrames + 1 : 0;
+        if (stillFrames < StillFrames && !LeftTheView())
+        {
+            return;
+        }
+
+        stillFrames = 0;
+        settled = true;
+        foreach (var body in bodies)
+        {
+            body.Sleep();
+        }
+    }
+
+    private bool LeftTheView()
+    {
+        if (bodies.Count == 0 || Scene.Services.Get<CameraRegistry>()?.Main is not { } camera)
+        {
+            return false;
+        }
+
+        var p = bodies[0].Transform.Position;
+        var low = camera.ViewportToWorld(System.Numerics.Vector2.Zero);
+        var high = camera.ViewportToWorld(System.Numerics.Vector2.One);
+        return p.X < low.X - OutOfView || p.X > high.X + OutOfView || p.Y < low.Y - OutOfView || p.Y > high.Y + OutOfView;
     }
 
     private void OnDie() => fallPending = true;

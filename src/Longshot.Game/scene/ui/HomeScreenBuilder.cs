@@ -5,8 +5,10 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
+using Longshot.Persistence;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI;
 
@@ -39,7 +41,7 @@ public static class HomeScreenBuilder
         BuildTrophy(t, home);
 
         RoundButton(t, "Free Coins Button", "green", "icon/video", BottomRight, new Vector2(-110f, 110f), home.AddCoin);
-        Headline(t, "Free Coins Label", "+50", 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f));
+        FreeCoinsText.Follow(Headline(t, "Free Coins Label", "+" + Constants.CoinFree, 40f, BottomRight, new Vector2(-110f, 204f), new Vector2(160f, 56f)), "+{0}");
 
         RoundButton(t, "Settings Button", "blue", "icon/settings", BottomLeft, new Vector2(110f, 110f), home.ShowSetting);
         home.setting = BuildSettingPanel(t);
@@ -64,7 +66,7 @@ public static class HomeScreenBuilder
     private static UIRect BuildSettingPanel(Transform t)
     {
         var panel = Box(t, "Settings Panel", BottomLeft, new Vector2(190f, 110f), new Vector2(480f, 136f), new Vector2(0f, 0.5f));
-        panel.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/panel_dark"));
+        panel.Object.Add<UIImage>(i => i.Sprite = GameContext.Running.Assets.Sprite("ui/panel_dark"));
         var p = panel.Transform;
 
         // The toggle called sound switches the music, and the one called music the effects.
@@ -84,8 +86,8 @@ public static class HomeScreenBuilder
         toggle = button.Object.Add<T>(t =>
         {
             t.image = icon;
-            t.on = Assets.Sprite(on);
-            t.off = Assets.Sprite(off);
+            t.on = GameContext.Running.Assets.Sprite(on);
+            t.off = GameContext.Running.Assets.Sprite(off);
         });
         return toggle;
     }
