@@ -146,6 +146,8 @@ public class LevelManager : Manager
         var apart = 1.5f * (Constants.UpRight.X - Constants.BottomLeft.X) / GridColumns;
         var taken = new List<Vector2>();
         var roomy = new List<Vector2>();
+        bool Crowds(Vector2 p) => taken.Exists(t => MathF.Abs(t.X - p.X) < apart && (moving || MathF.Abs(t.Y - p.Y) < CentreTolerance));
+
         foreach (var entry in lap.enemyDatas)
         {
             // More entries than free points: the rest stay out, and the lap still gets its obstacle.
@@ -154,17 +156,17 @@ public class LevelManager : Manager
                 break;
             }
 
-            roomy.Clear();
-            foreach (var p in candidates)
+            var point = candidates[Scene.Random.Range(0, candidates.Count)];
+            if (Crowds(point))
             {
-                if (!taken.Exists(t => MathF.Abs(t.X - p.X) < apart && (moving || MathF.Abs(t.Y - p.Y) < CentreTolerance)))
+                roomy.Clear();
+                roomy.AddRange(candidates.Where(p => !Crowds(p)));
+                if (roomy.Count > 0)
                 {
-                    roomy.Add(p);
+                    point = roomy[Scene.Random.Range(0, roomy.Count)];
                 }
             }
 
-            var from = roomy.Count > 0 ? roomy : candidates;
-            var point = from[Scene.Random.Range(0, from.Count)];
             candidates.Remove(point);
             taken.Add(point);
             if (moving)
