@@ -88,6 +88,16 @@ public sealed class RemoteTuningTests : IDisposable
     }
 
     [Fact]
+    public void The_address_may_come_from_the_settings_store()
+    {
+        using var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=70"));
+        game = Start(null, null, store => store.SetString(RemoteConfig.StoreKey, server.Url()));
+
+        Pump(() => Tuning.FreeCoins == 70);
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
     public void Without_an_address_nothing_is_fetched_and_the_stored_tuning_is_not_applied()
     {
         game = Start(null, null, store => store.SetString(RemoteFileSync.GetKey<RemoteTuning>(), "freeCoins=80"));
