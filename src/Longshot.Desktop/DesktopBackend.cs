@@ -74,7 +74,9 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
     /// <summary>Where the window placement is remembered.</summary>
     public string WindowStatePath => Path.Combine(DataFolderPath, WindowStateFile.FileName);
 
-    private string DataFolderPath => options.DataFolder ?? Longshot.Engine.Storage.DataFolder.Path;
+    private string DataFolderPath => options.DataFolder ?? host?.Context.DataFolder.Path ?? throw new InvalidOperationException("The backend has not started.");
+
+    private PlatformLog Log => host?.Context.Log ?? throw new InvalidOperationException("The backend has not started.");
 
     public void Start(GameHost host)
     {
@@ -84,14 +86,14 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         }
 
         this.host = host;
-        RaylibLog.Install();
-        window = new DesktopWindow(new WindowStateFile(WindowStatePath), options.Fullscreen, options.LimitFrameRate, options.Title);
+        RaylibLog.Install(host.Context.Log);
+        window = new DesktopWindow(new WindowStateFile(WindowStatePath, host.Context.Log), options.Fullscreen, options.LimitFrameRate, options.Title, host.Context.Log);
         window.Open();
         mouseAndKeys.Attach();
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer(host.Context.Log, host.Context.Assets);
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
         host.Scene.Services.Set<IScreenCapture>(this);
-        Audio = AudioDevices.Open();
+        Audio = AudioDevices.Open(host.Context.Log);
         focused = window.IsFocused;
     }
 
@@ -147,7 +149,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             renderer.DrawVirtual(scene);
             foreach (var capture in captures)
             {
-                if (WindowPicture.WriteVirtual(renderer.Picture, capture))
+                if (WindowPicture.WriteVirtual(renderer.Picture, capture, Log))
                 {
                     Screenshots.Add(capture);
                 }
@@ -256,10 +258,10 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
 
     private void WriteShot(string path)
     {
-        if (WindowPicture.WriteWindow(path))
+        if (WindowPicture.WriteWindow(path, Log))
         {
             Screenshots.Add(path);
-            PlatformLog.Info($"Screenshot written to {path}.");
+            Log.Info($"Screenshot written to {path}.");
         }
     }
 

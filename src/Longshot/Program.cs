@@ -36,9 +36,10 @@ internal static class Launcher
 
     public static int Run(Options options)
     {
-        PlatformLog.IsDevelopment |= options.Dev;
-        PlatformLog.DetailsOnConsole = options.Dev;
-        if (CheckPaths(options) is { } problem)
+        var log = new PlatformLog();
+        log.IsDevelopment |= options.Dev;
+        log.DetailsOnConsole = options.Dev;
+        if (CheckPaths(options, out var folder) is { } problem)
         {
             Console.Error.WriteLine($"Longshot: {problem}");
             return 2;
@@ -53,42 +54,44 @@ internal static class Launcher
         DataFolderLock? folderLock;
         try
         {
-            folderLock = DataFolderLock.TryTake(DataFolder.Path);
+            folderLock = DataFolderLock.TryTake(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Longshot: cannot use the data folder {DataFolder.Path}: {e.Message}");
+            Console.Error.WriteLine($"Longshot: cannot use the data folder {folder}: {e.Message}");
             return 2;
         }
 
         if (folderLock is null)
         {
-            Console.Error.WriteLine($"Longshot: the game is already running with the data folder {DataFolder.Path}; close it first (two games saving there would overwrite each other's progress), or give this one another --data-dir.");
+            Console.Error.WriteLine($"Longshot: the game is already running with the data folder {folder}; close it first (two games saving there would overwrite each other's progress), or give this one another --data-dir.");
             return 2;
         }
 
         using (folderLock)
         {
-            PlatformLog.OpenFile(DataFolder.Path);
+            var game = new GameContext(folder, log: log);
+            log.OpenFile(game.DataFolder.Path);
             try
             {
-                return RunGame(options);
+                return RunGame(options, game);
             }
             finally
             {
-                PlatformLog.CloseFile();
+                log.CloseFile();
             }
         }
     }
 
-    private static int RunGame(Options options)
+    private static int RunGame(Options options, GameContext game)
     {
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 
         try
         {
-            KeyValueStore.Current = new KeyValueStore(DataFolder.File(KeyValueStore.FileName));
+            game.Enter();
+            _ = game.Storage; // opened now, so a damaged store is reported before anything plays
             ConfigureServices(options);
             var seed = options.Seed ?? Environment.TickCount;
             if (options.Shots is not null)
@@ -96,8 +99,8 @@ internal static class Launcher
                 ScreenShots.Start(Path.GetFullPath(options.Shots));
             }
 
-            var backend = CreateBackend(options);
-            using (var host = new GameHost(backend, SceneFor(options), seed))
+            var backend = CreateBackend(options, game);
+            using (var host = new GameHost(backend, SceneFor(options), seed, game))
             {
                 host.Start();
                 using var autoplay = options.Autoplay && !options.Gallery ? Autoplay.Attach(host, PlanFor(options, seed)) : null;
@@ -134,20 +137,20 @@ internal static class Launcher
         }
         catch (ContentException e)
         {
-            PlatformLog.Error($"Broken content: {e.Message}");
+            game.Log.Error($"Broken content: {e.Message}");
             return 2;
         }
         catch (Exception e)
         {
-            PlatformLog.Error($"Longshot stopped on an unexpected error: {e}");
+            game.Log.Error($"Longshot stopped on an unexpected error: {e}");
             return 1;
         }
     }
 
     /// <summary>Settles the data folder and checks every path option; the message when one cannot be used.</summary>
-    private static string? CheckPaths(Options options)
+    private static string? CheckPaths(Options options, out string folder)
     {
-        string folder;
+        folder = string.Empty;
         try
         {
             folder = options.DataDir is null ? DataFolder.Default() : Path.GetFullPath(options.DataDir);
@@ -162,7 +165,6 @@ internal static class Launcher
             return problem;
         }
 
-        DataFolder.Path = folder;
         if (options.Screenshot is not null && PathChecks.Screenshot(Path.GetFullPath(options.Screenshot)) is { } shot)
         {
             return shot;
@@ -208,7 +210,7 @@ internal static class Launcher
         }
     }
 
-    private static IBackend CreateBackend(Options options)
+    private static IBackend CreateBackend(Options options, GameContext game)
     {
         if (options.Headless)
         {
@@ -220,7 +222,7 @@ internal static class Launcher
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             ScreenshotAtSeconds = options.Seconds,
-            DataFolder = DataFolder.Path,
+            DataFolder = game.DataFolder.Path,
         });
     }
 

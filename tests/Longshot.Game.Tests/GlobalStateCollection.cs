@@ -1,9 +1,9 @@
 namespace Longshot.Game.Tests;
 
 /// <summary>
-/// Tests that touch process-wide state (the platform log and its switches, the logger's switches, the
-/// run's random source, class-wide keys and unit tables, the game's one dispatcher) join this
-/// collection; it runs on its own, after the parallel ones.
+/// Every game test gets a game of its own (<see cref="FreshGame"/>), so the tests run side by side.
+/// The few that change what the game's design makes class-wide for the whole process (the masked
+/// values' class keys) join this collection, which runs on its own after the parallel ones.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GlobalStateCollection

@@ -36,13 +36,13 @@ public static class AutoplayBenchmark
         var seconds = Option(args, "--seconds", 300);
         var warmUp = Option(args, "--warm-up", 90);
         var seed = Option(args, "--seed", 1);
-        PlatformLog.WriteToConsole = false;
         var data = Path.Combine(Path.GetTempPath(), "longshot-autoplay-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
         try
         {
-            DataFolder.Path = data;
-            KeyValueStore.Current = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName));
+            var game = new GameContext(data);
+            game.Log.WriteToConsole = false;
+            game.Enter();
             var report = Measure(seconds, warmUp, seed);
             Console.Write(report);
         }
@@ -62,7 +62,7 @@ public static class AutoplayBenchmark
 
     private static string Measure(int seconds, int warmUp, int seed)
     {
-        using var host = new GameHost(new HeadlessBackend(), GameScene.Build, seed);
+        using var host = new GameHost(new HeadlessBackend(), GameScene.Build, seed, GameContext.Running);
         host.Start();
         using var autoplay = Longshot.Bot.Autoplay.Attach(host, levels: null, seed);
 
@@ -205,7 +205,7 @@ public static class AutoplayBenchmark
 
     private static bool Fighting() =>
         GameManager.GameState == GameState.Playing
-        && Longshot.Engine.Scene.Current.Services.Get<IFrameStack>() is not { OpenFrameCount: > 0 };
+        && GameContext.Running.Scene!.Services.Get<IFrameStack>() is not { OpenFrameCount: > 0 };
 
     private static int Corpses()
     {

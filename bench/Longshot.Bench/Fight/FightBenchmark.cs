@@ -33,15 +33,15 @@ public static class FightBenchmark
     public static int Run(string[] args)
     {
         var frames = Option(args, "--frames", 6000);
-        PlatformLog.WriteToConsole = false;
         var data = Path.Combine(Path.GetTempPath(), "longshot-fight-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
-        DataFolder.Path = data;
-        KeyValueStore.Current = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName));
+        var game = new GameContext(data);
+        game.Log.WriteToConsole = false;
+        game.Enter();
         LevelResource.Instance = BusyLap.Catalogue();
 
         var shooter = new BenchShooter();
-        using var host = new GameHost(new HeadlessBackend(), GameScene.BuildAndPlay, seed: 1);
+        using var host = new GameHost(new HeadlessBackend(), GameScene.BuildAndPlay, seed: 1, game);
         host.InputOverride = shooter.Tick;
         host.Start();
 
@@ -151,7 +151,7 @@ public static class FightBenchmark
     private static int CountOut(PoolSession pool)
     {
         var n = 0;
-        foreach (var handler in Longshot.Engine.Scene.Current.FindAll<PrefabHandler>())
+        foreach (var handler in GameContext.Running.Scene!.FindAll<PrefabHandler>())
         {
             if (handler.Prefab == pool.Profile.Prefab)
             {

@@ -29,11 +29,10 @@ public static class FrameBenchmark
         var components = Option(args, "--components", 200);
         var bodies = Option(args, "--bodies", 100);
         var arrows = Math.Clamp(Option(args, "--arrows", bodies / 2), 0, bodies);
-        PlatformLog.WriteToConsole = false;
 
         var crossing = args.Contains("--crossing");
         var scene = new FrameScene(components, arrows, bodies - arrows, crossing);
-        using var host = new GameHost(new HeadlessBackend(), scene.Build, seed: 1);
+        using var host = new GameHost(new HeadlessBackend(), scene.Build, seed: 1, Quiet());
         host.Start();
 
         var warmUp = Stopwatch.StartNew();
@@ -214,5 +213,12 @@ public static class FrameBenchmark
         public FrameScene Tally { get; set; } = null!;
 
         public void OnTriggerEnter(Collider other) => Tally.Hits++;
+    }
+
+    private static GameContext Quiet()
+    {
+        var game = new GameContext(Path.Combine(Path.GetTempPath(), "longshot-frame-bench-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        game.Log.WriteToConsole = false;
+        return game;
     }
 }

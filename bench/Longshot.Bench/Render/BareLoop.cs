@@ -14,6 +14,7 @@ namespace Longshot.Bench.Render;
 /// </summary>
 internal sealed unsafe class BareLoop : IDisposable
 {
+    private readonly Assets assets;
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly Dictionary<string, Font> fonts = new();
     private readonly (Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, RlColor Color)[] sprites;
@@ -22,6 +23,7 @@ internal sealed unsafe class BareLoop : IDisposable
 
     public BareLoop(RenderScene scene)
     {
+        assets = scene.Assets;
         target = Raylib.LoadRenderTexture(VirtualScreen.Width, VirtualScreen.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         sprites = scene.Sprites.Concat(scene.Sparks).Select(s =>
@@ -98,7 +100,7 @@ internal sealed unsafe class BareLoop : IDisposable
     {
         if (!textures.TryGetValue(name, out var t))
         {
-            t = Raylib.LoadTexture(Assets.Sprite(name).FilePath);
+            t = Raylib.LoadTexture(assets.Sprite(name).FilePath);
             Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             textures[name] = t;
         }
@@ -112,7 +114,7 @@ internal sealed unsafe class BareLoop : IDisposable
         {
             // The atlas our backend picks for 28 and 36 px text, with the same characters.
             var codepoints = Enumerable.Range(0x20, 0x5F).Concat(Enumerable.Range(0xA0, 0x60)).ToArray();
-            f = Raylib.LoadFontEx(Assets.FontPath(name), 36, codepoints, codepoints.Length);
+            f = Raylib.LoadFontEx(assets.FontPath(name), 36, codepoints, codepoints.Length);
             Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             fonts[name] = f;
         }

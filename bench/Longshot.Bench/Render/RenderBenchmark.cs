@@ -34,8 +34,6 @@ public static class RenderBenchmark
         var rounds = Option(args, "--rounds", 3);
         var shotsAt = Array.IndexOf(args, "--shots") is var s && s >= 0 && s + 1 < args.Length ? Path.GetFullPath(args[s + 1]) : null;
         var data = Directory.CreateTempSubdirectory("longshot-bench-").FullName;
-        DataFolder.Path = data;
-        KeyValueStore.Current = new KeyValueStore(Path.Combine(data, KeyValueStore.FileName));
         try
         {
             return Measure(frames, rounds, data, shotsAt);
@@ -48,7 +46,8 @@ public static class RenderBenchmark
 
     private static int Measure(int frames, int rounds, string data, string? shots)
     {
-        var picture = new RenderScene();
+        var game = new GameContext(data);
+        var picture = new RenderScene(game.Assets);
         var options = new DesktopOptions
         {
             DataFolder = data,
@@ -56,7 +55,7 @@ public static class RenderBenchmark
             ScreenshotPath = shots is null ? null : Path.Combine(shots, "render-ours.png"),
         };
         var backend = new TimedBackend(new DesktopBackend(options));
-        using var host = new GameHost(backend, picture.Build, seed: 1);
+        using var host = new GameHost(backend, picture.Build, seed: 1, game);
         host.Start();
         using var bare = new BareLoop(picture);
         var window = (W: Raylib.GetScreenWidth(), H: Raylib.GetScreenHeight());

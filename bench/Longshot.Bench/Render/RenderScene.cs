@@ -12,7 +12,7 @@ namespace Longshot.Bench.Render;
 /// <see cref="Sprites"/>, <see cref="Labels"/> and <see cref="Sparks"/> describe the same picture for
 /// the bare loop, which issues the same draw calls without the engine.
 /// </summary>
-internal sealed class RenderScene
+internal sealed class RenderScene(Assets assets)
 {
     public const int SpriteCount = 300;
     public const int LabelCount = 60;
@@ -22,12 +22,14 @@ internal sealed class RenderScene
 
     public List<SpriteDraw> Sprites { get; } = new();
 
+    public Assets Assets { get; } = assets;
+
     public List<LabelDraw> Labels { get; } = new();
 
     public List<SpriteDraw> Sparks { get; } = new();
 
     /// <summary>A dozen ordinary sprites (not the full-screen backgrounds) from the manifest.</summary>
-    public static List<string> PickSprites() => Assets.SpriteNames
+    public List<string> PickSprites() => Assets.SpriteNames
         .Where(n => Assets.Sprite(n) is { Width: <= 256, Height: <= 256, IsSliced: false })
         .OrderBy(n => n, StringComparer.Ordinal)
         .Where((_, i) => i % 7 == 0)

@@ -8,9 +8,9 @@ namespace Longshot.Desktop.Audio;
 /// <summary>Opens the machine's sound device, or, when there is none, the silent one with a single line in the log.</summary>
 public static class AudioDevices
 {
-    public static IAudioDevice Open()
+    public static IAudioDevice Open(PlatformLog log)
     {
-        RaylibLog.Install();
+        RaylibLog.Install(log);
         RaylibLog.Quiet = true;
         try
         {
@@ -26,10 +26,10 @@ public static class AudioDevices
 
         if (!Raylib.IsAudioDeviceReady())
         {
-            PlatformLog.Warn("No sound device could be opened: the game runs silent.");
+            log.Warn("No sound device could be opened: the game runs silent.");
             return new SilentAudioDevice();
         }
 
-        return new RaylibAudioDevice();
+        return new RaylibAudioDevice(log);
     }
 }

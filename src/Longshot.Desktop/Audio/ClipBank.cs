@@ -15,11 +15,17 @@ internal sealed class ClipBank : IDisposable
     public const int VoicesPerClip = 4;
 
     private readonly Dictionary<AudioClip, Voices?> clips = new();
+    private readonly PlatformLog log;
+
+    public ClipBank(PlatformLog log) => this.log = log;
 
     public int Count => clips.Count;
 
-    /// <summary>Plays the clip once at the volume (0..1) over whatever else is playing, on behalf of <paramref name="owner"/>.</summary>
-    public void PlayOneShot(AudioClip clip, float volume, object? owner = null)
+    /// <summary>
+    /// Plays the clip once at the volume (0..1) over whatever else is playing, panned (−1 left .. 1
+    /// right), on behalf of <paramref name="owner"/>.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volume, float pan = 0f, object? owner = null)
     {
         var voices = VoicesOf(clip);
         if (voices is null || volume <= 0f)
@@ -29,8 +35,12 @@ internal sealed class ClipBank : IDisposable
 
         var sound = voices.Next(owner);
         Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundPan(sound, RaylibPan(pan));
         Raylib.PlaySound(sound);
     }
+
+    /// <summary>raylib's pan for ours: its middle is 0.5 and it counts towards the left channel.</summary>
+    internal static float RaylibPan(float pan) => 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f);
 
     /// <summary>Stops every one-shot still sounding that <paramref name="owner"/> started.</summary>
     public void StopAllOf(object owner)
@@ -66,7 +76,7 @@ internal sealed class ClipBank : IDisposable
         }
         else
         {
-            PlatformLog.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
+            log.Warn($"Sound '{clip.Name}' could not be loaded from {clip.FilePath}: it stays silent.");
         }
 
         clips[clip] = voices;

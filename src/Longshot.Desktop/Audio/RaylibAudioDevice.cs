@@ -1,4 +1,5 @@
 using Longshot.Engine.Audio;
+using Longshot.Engine.Logging;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Audio;
@@ -12,9 +13,16 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly Dictionary<AudioSource, SourceChannel> channels = new();
     private readonly List<AudioSource> gone = new();
-    private readonly ClipBank bank = new();
+    private readonly ClipBank bank;
+    private readonly PlatformLog log;
     private long frame;
     private bool open = true;
+
+    public RaylibAudioDevice(PlatformLog log)
+    {
+        this.log = log;
+        bank = new ClipBank(log);
+    }
 
     public bool IsAvailable => open;
 
@@ -34,7 +42,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var source = list[i];
             if (!channels.TryGetValue(source, out var channel))
             {
-                channel = new SourceChannel();
+                channel = new SourceChannel(log);
                 channels[source] = channel;
             }
 
@@ -78,7 +86,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             var shot = shots[i];
             if (!shot.WasMuted)
             {
-                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, source);
+                bank.PlayOneShot(shot.Clip, Math.Clamp(source.Volume, 0f, 1f) * shot.VolumeScale, shot.Pan, source);
             }
         }
 

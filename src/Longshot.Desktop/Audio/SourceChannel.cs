@@ -13,11 +13,14 @@ namespace Longshot.Desktop.Audio;
 /// </summary>
 internal sealed class SourceChannel : IDisposable
 {
+    private readonly PlatformLog log;
     private Music music;
     private AudioClip? loaded;
     private bool hasStream;
     private int generation = int.MinValue;
     private float volume = -1f;
+
+    public SourceChannel(PlatformLog log) => this.log = log;
 
     /// <summary>The device's frame number when the source was last listed.</summary>
     public long Seen { get; set; }
@@ -85,7 +88,7 @@ internal sealed class SourceChannel : IDisposable
             hasStream = Raylib.IsMusicValid(music);
             if (!hasStream)
             {
-                PlatformLog.Warn($"Sound '{clip.Name}' could not be streamed from {clip.FilePath}: it stays silent.");
+                log.Warn($"Sound '{clip.Name}' could not be streamed from {clip.FilePath}: it stays silent.");
                 return;
             }
         }

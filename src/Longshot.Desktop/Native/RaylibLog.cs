@@ -12,19 +12,21 @@ namespace Longshot.Desktop.Native;
 /// </summary>
 internal static unsafe class RaylibLog
 {
-    private static bool installed;
+    private static PlatformLog? target;
     private static bool verbose;
 
     public static bool Quiet { get; set; }
 
-    public static void Install()
+    /// <summary>Routes raylib's lines to the log (raylib has one callback per process: the latest window's log).</summary>
+    public static void Install(PlatformLog log)
     {
-        if (installed)
+        var first = target is null;
+        target = log;
+        if (!first)
         {
             return;
         }
 
-        installed = true;
         verbose = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LONGSHOT_RAYLIB_LOG"));
         Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLine);
@@ -53,15 +55,15 @@ internal static unsafe class RaylibLog
             switch (severity)
             {
                 case TraceLogLevel.Error or TraceLogLevel.Fatal:
-                    PlatformLog.Error(line);
+                    target?.Error(line);
                     break;
                 case TraceLogLevel.Warning:
-                    PlatformLog.Warn(line);
+                    target?.Warn(line);
                     break;
                 default:
                     if (verbose)
                     {
-                        PlatformLog.Info(line);
+                        target?.Info(line);
                     }
 
                     break;

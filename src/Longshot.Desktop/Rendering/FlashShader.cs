@@ -30,7 +30,7 @@ internal sealed unsafe class FlashShader : IDisposable
     private int flashLocation = -1;
     private bool ready;
 
-    public FlashShader()
+    public FlashShader(PlatformLog log)
     {
         var code = System.Text.Encoding.UTF8.GetBytes(Fragment + "\0");
         fixed (byte* fs = code)
@@ -45,7 +45,7 @@ internal sealed unsafe class FlashShader : IDisposable
         }
         else
         {
-            PlatformLog.Warn("The hit-flash shader did not compile: flashing sprites draw unflashed.");
+            log.Warn("The hit-flash shader did not compile: flashing sprites draw unflashed.");
         }
     }
 

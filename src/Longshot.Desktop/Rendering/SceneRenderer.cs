@@ -1,5 +1,7 @@
 using Longshot.Desktop.Rendering.Text;
 using Longshot.Engine;
+using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -21,11 +23,11 @@ internal sealed class SceneRenderer : IDisposable
     private RenderTexture2D target;
     private bool hasTarget;
 
-    public SceneRenderer()
+    public SceneRenderer(PlatformLog log, Assets assets)
     {
-        Textures = new TextureCache();
-        Fonts = new FontLibrary();
-        Flash = new FlashShader();
+        Textures = new TextureCache(log);
+        Fonts = new FontLibrary(log, assets);
+        Flash = new FlashShader(log);
         Measurer = new TextMeasurer(Fonts);
         world = new WorldPainter(Textures, Fonts, Flash);
         ui = new UiPainter(Textures, Fonts);

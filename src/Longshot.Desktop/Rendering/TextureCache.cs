@@ -27,8 +27,11 @@ internal sealed class TextureCache : IDisposable
 
     private readonly List<(Sprite Sprite, Handle Handle)> loaded = new();
     private readonly HashSet<string> reported = new();
+    private readonly PlatformLog log;
     private Texture2D placeholder;
     private bool hasPlaceholder;
+
+    public TextureCache(PlatformLog log) => this.log = log;
 
     public int Count => loaded.Count;
 
@@ -102,7 +105,7 @@ internal sealed class TextureCache : IDisposable
     private Texture2D Load(Sprite sprite)
     {
         var path = sprite.FilePath;
-        if (!File.Exists(path))
+        if (!Longshot.Engine.Storage.RegularFile.Exists(path))
         {
             Report(sprite, $"Sprite '{sprite.Name}' has no picture at {path}: drawing a placeholder.");
             return Placeholder();
@@ -141,7 +144,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (reported.Add(sprite.Name))
         {
-            PlatformLog.Warn(message);
+            log.Warn(message);
         }
     }
 

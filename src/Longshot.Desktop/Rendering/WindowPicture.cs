@@ -1,3 +1,4 @@
+using Longshot.Engine.Logging;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -9,17 +10,17 @@ namespace Longshot.Desktop.Rendering;
 internal static class WindowPicture
 {
     /// <summary>Writes the frame drawn into the window so far to <paramref name="path"/>; false (and a log line) when it cannot.</summary>
-    public static bool WriteWindow(string path)
+    public static bool WriteWindow(string path, PlatformLog log)
     {
         Prepare(path);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        return Export(image, path);
+        return Export(image, path, log);
     }
 
     /// <summary>Writes the virtual screen itself, 1920 × 1080, without the window around it.</summary>
-    public static bool WriteVirtual(Texture2D picture, string path)
+    public static bool WriteVirtual(Texture2D picture, string path, PlatformLog log)
     {
         Prepare(path);
         var image = Raylib.LoadImageFromTexture(picture);
@@ -27,7 +28,7 @@ internal static class WindowPicture
         // Render targets are stored bottom row first; a PNG wants the top row first and no alpha.
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        return Export(image, path);
+        return Export(image, path, log);
     }
 
     private static void Prepare(string path)
@@ -39,13 +40,13 @@ internal static class WindowPicture
         }
     }
 
-    private static bool Export(Image image, string path)
+    private static bool Export(Image image, string path, PlatformLog log)
     {
         var ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!ok)
         {
-            Longshot.Engine.Logging.PlatformLog.Warn($"Could not write the screenshot {path}.");
+            log.Warn($"Could not write the screenshot {path}.");
         }
 
         return ok;

@@ -14,11 +14,13 @@ internal sealed class DesktopWindow : IDisposable
     private readonly bool startFullscreen;
     private readonly bool limitFrameRate;
     private readonly string title;
+    private readonly PlatformLog log;
     private WindowState windowed = WindowState.Default;
     private bool open;
 
-    public DesktopWindow(WindowStateFile file, bool startFullscreen, bool limitFrameRate, string title)
+    public DesktopWindow(WindowStateFile file, bool startFullscreen, bool limitFrameRate, string title, PlatformLog log)
     {
+        this.log = log;
         this.file = file;
         this.startFullscreen = startFullscreen;
         this.limitFrameRate = limitFrameRate;
@@ -112,7 +114,7 @@ internal sealed class DesktopWindow : IDisposable
             ToggleFullscreen();
         }
 
-        PlatformLog.Info($"Window {placed.Width}x{placed.Height} at ({placed.X}, {placed.Y}){(IsFullscreen ? ", fullscreen" : string.Empty)}.");
+        log.Info($"Window {placed.Width}x{placed.Height} at ({placed.X}, {placed.Y}){(IsFullscreen ? ", fullscreen" : string.Empty)}.");
     }
 
     public void ToggleFullscreen()

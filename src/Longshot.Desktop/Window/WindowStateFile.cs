@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 
 namespace Longshot.Desktop.Window;
@@ -8,16 +9,22 @@ public sealed class WindowStateFile
 {
     public const string FileName = "window.json";
 
+    private readonly PlatformLog log;
     private WindowState? lastWritten;
 
-    public WindowStateFile(string path) => Path = path;
+    /// <summary>The file at the path; problems go to the log (a log of its own when none is given).</summary>
+    public WindowStateFile(string path, PlatformLog? log = null)
+    {
+        Path = path;
+        this.log = log ?? new PlatformLog();
+    }
 
     public string Path { get; }
 
     /// <summary>The saved state, or the default when there is none (a damaged file is moved aside by the reader).</summary>
     public WindowState Load()
     {
-        var state = AtomicFile.Read(Path, Parse, "The window settings") ?? WindowState.Default;
+        var state = AtomicFile.Read(Path, Parse, "The window settings", log) ?? WindowState.Default;
         lastWritten = state;
         return state;
     }
@@ -37,7 +44,7 @@ public sealed class WindowStateFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Longshot.Engine.Logging.PlatformLog.Warn($"Could not remember the window placement in {Path}: {e.Message}");
+            log.Warn($"Could not remember the window placement in {Path}: {e.Message}");
         }
     }
 

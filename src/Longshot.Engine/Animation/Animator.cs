@@ -254,7 +254,7 @@ public sealed class Animator : Component
     {
         if (warned.Add(key))
         {
-            PlatformLog.Warn(message);
+            Scene.Log.Warn(message);
         }
     }
 

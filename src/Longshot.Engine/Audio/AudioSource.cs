@@ -60,15 +60,18 @@ public sealed class AudioSource : Component
         PlayGeneration++;
     }
 
-    /// <summary>Plays the clip once over whatever else plays, at the volume scale.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays the clip once over whatever else plays, at the volume scale, placed between the
+    /// speakers by <paramref name="pan"/>: −1 all left, 0 in the middle, 1 all right.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f)
     {
         if (clip is null)
         {
             return;
         }
 
-        var shot = new OneShot(clip, volumeScale, Mute);
+        var shot = new OneShot(clip, volumeScale, Mute, float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
         pendingOneShots.Add(shot);
         if (OneShotHistory.Count >= 256)
         {
@@ -97,7 +100,7 @@ public sealed class AudioSource : Component
         PlayGeneration++;
     }
 
-    public readonly record struct OneShot(AudioClip Clip, float VolumeScale, bool WasMuted);
+    public readonly record struct OneShot(AudioClip Clip, float VolumeScale, bool WasMuted, float Pan = 0f);
 }
 
 /// <summary>The live audio sources of a scene, which the device serves each frame.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Longshot.Engine.Logging;
 
 namespace Longshot.Engine.Content;
@@ -7,72 +6,80 @@ namespace Longshot.Engine.Content;
 /// <summary>
 /// Sprites, clips and fonts looked up by name in the assets folder. The sprite manifest
 /// ("sprites/sprites.json") gives sizes, pivots and slices without reading any pixels, so headless
-/// runs never touch an image.
+/// runs never touch an image. Each game has its own (<c>Scene.Assets</c>), over the assets folder the
+/// host names.
 /// </summary>
-public static class Assets
+public sealed class Assets
 {
     private const float DefaultPixelsPerUnit = 100f;
 
     /// <summary>The largest picture side (and pixels per unit) the game takes; no texture is bigger.</summary>
     public const int MaxSpriteSide = 16384;
 
-    private static readonly Dictionary<string, Sprite> Sprites = new();
-    private static readonly Dictionary<string, AudioClip?> Clips = new();
-    private static readonly HashSet<string> Reported = new();
-    private static bool manifestRead;
-    private static ContentException? manifestBroken;
+    private const string ManifestName = "sprites.json";
 
-    public static string? Folder { get; set; }
+    private readonly Dictionary<string, Sprite> sprites = new();
+    private readonly Dictionary<string, AudioClip?> clips = new();
+    private readonly HashSet<string> reported = new();
+    private readonly PlatformLog log;
+    private bool manifestRead;
+    private ContentException? manifestBroken;
 
-    public static string Root => Folder ?? GamePaths.Assets;
+    public Assets(string root, PlatformLog log)
+    {
+        Root = root;
+        this.log = log;
+    }
 
-    public static string SpritesFolder => Path.Combine(Root, "sprites");
+    public string Root { get; }
 
-    public static string AudioFolder => Path.Combine(Root, "audio");
+    public string SpritesFolder => Path.Combine(Root, "sprites");
 
-    public static string FontsFolder => Path.Combine(Root, "fonts");
+    public string AudioFolder => Path.Combine(Root, "audio");
 
-    public static float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
+    public string FontsFolder => Path.Combine(Root, "fonts");
 
-    public static IEnumerable<string> SpriteNames
+    public float PixelsPerUnit { get; private set; } = DefaultPixelsPerUnit;
+
+    public IEnumerable<string> SpriteNames
     {
         get
         {
             EnsureManifest();
-            return Sprites.Keys;
+            return sprites.Keys;
         }
     }
 
     /// <summary>True when the manifest lists the sprite.</summary>
-    public static bool HasSprite(string name)
+    public bool HasSprite(string name)
     {
         EnsureManifest();
-        return Sprites.TryGetValue(name, out var s) && !s.IsMissing;
+        return sprites.TryGetValue(name, out var s) && !s.IsMissing;
     }
 
     /// <summary>The sprite, or a placeholder (reported once) when the manifest lacks it.</summary>
-    public static Sprite Sprite(string name)
+    public Sprite Sprite(string name)
     {
         EnsureManifest();
-        if (Sprites.TryGetValue(name, out var s))
+        if (sprites.TryGetValue(name, out var s))
         {
             return s;
         }
 
-        if (Reported.Add(name))
+        if (reported.Add(name))
         {
-            PlatformLog.Warn($"Missing sprite '{name}': drawing a placeholder.");
+            log.Warn($"Missing sprite '{name}': drawing a placeholder.");
         }
 
-        var placeholder = new Sprite(name, 64, 64, new Vector2(0.5f, 0.5f), PixelsPerUnit, isMissing: true);
-        Sprites[name] = placeholder;
+        var placeholder = new Sprite(name, 64, 64, new Vector2(0.5f, 0.5f), PixelsPerUnit, isMissing: true, filePath: Path.Combine(SpritesFolder, name + ".png"));
+        sprites[name] = placeholder;
         return placeholder;
     }
 
     /// <summary>The clip, or null (reported once) when there is no such file.</summary>
-    public static AudioClip? Clip(string name)
+    public AudioClip? Clip(string name)
     {
-        if (Clips.TryGetValue(name, out var cached))
+        if (clips.TryGetValue(name, out var cached))
         {
             return cached;
         }
@@ -83,28 +90,18 @@ public static class Assets
         {
             clip = new AudioClip(name, length, path);
         }
-        else if (Reported.Add("clip:" + name))
+        else if (reported.Add("clip:" + name))
         {
-            PlatformLog.Warn($"Missing or unreadable sound '{name}' ({path}): it stays silent.");
+            log.Warn($"Missing or unreadable sound '{name}' ({path}): it stays silent.");
         }
 
-        Clips[name] = clip;
+        clips[name] = clip;
         return clip;
     }
 
-    public static string FontPath(string name) => Path.Combine(FontsFolder, name + ".ttf");
+    public string FontPath(string name) => Path.Combine(FontsFolder, name + ".ttf");
 
-    /// <summary>Forgets everything looked up (tests that point the folder elsewhere).</summary>
-    public static void Reset()
-    {
-        Sprites.Clear();
-        Clips.Clear();
-        Reported.Clear();
-        manifestRead = false;
-        manifestBroken = null;
-    }
-
-    private static void EnsureManifest()
+    private void EnsureManifest()
     {
         if (manifestRead)
         {
@@ -119,60 +116,58 @@ public static class Assets
 
         manifestRead = true;
         var path = Path.Combine(SpritesFolder, "sprites.json");
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            PlatformLog.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
+            log.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
             return;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(Storage.AtomicFile.ReadBounded(path, ContentLoader.MaxBytes));
-            var root = doc.RootElement;
-            if (root.TryGetProperty("ppu", out var ppu))
+            var manifest = ContentLoader.Read(path, SpriteManifestJson.Default.SpriteManifest);
+            if (manifest.Ppu is { } ppu)
             {
                 // Every size and position in the world is divided by it: 0 makes sprites endless.
-                var value = ppu.GetSingle();
-                if (!(value >= 1f && value <= MaxSpriteSide))
+                if (!(ppu >= 1f && ppu <= MaxSpriteSide))
                 {
-                    throw manifestBroken = new ContentException("sprites.json", "$.ppu", $"the pixels per unit must be from 1 to {MaxSpriteSide}, it is {value}");
+                    throw new ContentException(ManifestName, "$.ppu", $"the pixels per unit must be from 1 to {MaxSpriteSide}, it is {ppu}");
                 }
 
-                PixelsPerUnit = value;
+                PixelsPerUnit = ppu;
             }
 
-            foreach (var entry in root.GetProperty("sprites").EnumerateObject())
+            foreach (var (name, entry) in manifest.Sprites)
             {
-                Sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
+                sprites[name] = ReadSprite(name, entry);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
+        catch (ContentException e)
         {
-            PlatformLog.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
+            manifestBroken = e;
+            throw;
         }
     }
 
-    private static Sprite ReadSprite(string name, JsonElement e)
+    private Sprite ReadSprite(string name, SpriteEntry e)
     {
-        var w = e.GetProperty("w").GetInt32();
-        var h = e.GetProperty("h").GetInt32();
-        if (w < 1 || h < 1 || w > MaxSpriteSide || h > MaxSpriteSide)
+        var place = $"$.sprites['{name}']";
+        if (e.W < 1 || e.H < 1 || e.W > MaxSpriteSide || e.H > MaxSpriteSide)
         {
-            throw manifestBroken = new ContentException("sprites.json", $"$.sprites['{name}']", $"a sprite is from 1 to {MaxSpriteSide} pixels on each side, this one is {w} x {h}");
+            throw new ContentException(ManifestName, place, $"a sprite is from 1 to {MaxSpriteSide} pixels on each side, this one is {e.W} x {e.H}");
         }
 
         var pivot = new Vector2(0.5f, 0.5f);
-        if (e.TryGetProperty("pivot", out var p) && p.GetArrayLength() == 2)
+        if (e.Pivot is { } p)
         {
-            pivot = new Vector2(p[0].GetSingle(), p[1].GetSingle());
+            pivot = p.Length == 2 ? new Vector2(p[0], p[1]) : throw new ContentException(ManifestName, place + ".pivot", "a pivot is two numbers, x and y");
         }
 
         var slice = Vector4.Zero;
-        if (e.TryGetProperty("slice", out var s) && s.GetArrayLength() == 4)
+        if (e.Slice is { } s)
         {
-            slice = new Vector4(s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle(), s[3].GetSingle());
+            slice = s.Length == 4 ? new Vector4(s[0], s[1], s[2], s[3]) : throw new ContentException(ManifestName, place + ".slice", "nine-slice borders are four numbers: left, bottom, right, top");
         }
 
-        return new Sprite(name, w, h, pivot, PixelsPerUnit, slice);
+        return new Sprite(name, e.W, e.H, pivot, PixelsPerUnit, slice, filePath: Path.Combine(SpritesFolder, name + ".png"));
     }
 }

@@ -5,47 +5,53 @@ namespace Longshot.Engine.Content;
 
 /// <summary>
 /// Loads data assets by resource path ("LevelResource" → content/LevelResource.json) and keeps them until
-/// unloaded. Types come with their source-generated JSON metadata, so nothing is found by reflection.
+/// unloaded. Each game has its own (<c>Scene.Content</c>), over the content folder the host names.
+/// Types come with their source-generated JSON metadata, so nothing is found by reflection.
 /// </summary>
-public static class ContentLoader
+public sealed class ContentLoader
 {
     /// <summary>Far above any content file of the game; a bigger one is not one.</summary>
     public const int MaxBytes = 16 << 20;
 
-    private static readonly Dictionary<string, object> Loaded = new();
+    private readonly Dictionary<string, object> loaded = new();
 
-    public static string? Folder { get; set; }
+    public ContentLoader(string folder) => Folder = folder;
 
-    private static string Root => Folder ?? GamePaths.ContentFolder;
+    /// <summary>The folder the resource paths are under.</summary>
+    public string Folder { get; }
 
-    public static string PathOf(string resourcePath) => Path.Combine(Root, resourcePath + ".json");
+    public string PathOf(string resourcePath) => Path.Combine(Folder, resourcePath + ".json");
 
-    public static bool Exists(string resourcePath) => File.Exists(PathOf(resourcePath));
+    public bool Exists(string resourcePath) => File.Exists(PathOf(resourcePath));
 
     /// <summary>The asset at the path, loaded on first use. Throws <see cref="ContentException"/> when broken.</summary>
-    public static T Load<T>(string resourcePath, JsonTypeInfo<T> info)
+    public T Load<T>(string resourcePath, JsonTypeInfo<T> info)
         where T : class
     {
-        if (Loaded.TryGetValue(resourcePath, out var cached) && cached is T hit)
+        if (loaded.TryGetValue(resourcePath, out var cached) && cached is T hit)
         {
             return hit;
         }
 
         var asset = Read(PathOf(resourcePath), info);
-        Loaded[resourcePath] = asset;
+        loaded[resourcePath] = asset;
         return asset;
     }
 
-    public static bool IsLoaded(string resourcePath) => Loaded.ContainsKey(resourcePath);
+    public bool IsLoaded(string resourcePath) => loaded.ContainsKey(resourcePath);
 
-    public static void Unload(string resourcePath) => Loaded.Remove(resourcePath);
+    public void Unload(string resourcePath) => loaded.Remove(resourcePath);
 
-    public static void UnloadAll() => Loaded.Clear();
+    public void UnloadAll() => loaded.Clear();
 
-    public static T Read<T>(string file, JsonTypeInfo<T> info)
+    /// <summary>
+    /// Reads one file of the game's data, not cached. A broken one is a <see cref="ContentException"/>
+    /// naming it (by <paramref name="shownAs"/> when given, else its file name), the JSON path and the problem.
+    /// </summary>
+    public static T Read<T>(string file, JsonTypeInfo<T> info, string? shownAs = null)
         where T : class
     {
-        var name = Path.GetFileName(file);
+        var name = shownAs ?? Path.GetFileName(file);
         byte[] bytes;
         try
         {
@@ -77,6 +83,12 @@ public static class ContentLoader
 
     private static string FirstSentence(string message)
     {
+        // The serializer words a refused null for the programmer; the designer needs the plain fact.
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+        {
+            return "null is not allowed here, a value is needed";
+        }
+
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;
     }

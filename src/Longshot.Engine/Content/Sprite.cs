@@ -8,8 +8,9 @@ namespace Longshot.Engine.Content;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Vector4 slice = default, bool isMissing = false)
+    public Sprite(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Vector4 slice = default, bool isMissing = false, string? filePath = null)
     {
+        FilePath = filePath ?? Path.Combine(GamePaths.Assets, "sprites", name + ".png");
         Name = name;
         Width = width;
         Height = height;
@@ -39,7 +40,8 @@ public sealed class Sprite
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public string FilePath => Path.Combine(Assets.SpritesFolder, Name + ".png");
+    /// <summary>The picture's file (a headless run never reads it).</summary>
+    public string FilePath { get; }
 
     /// <summary>A backend's texture for this sprite, attached on first draw.</summary>
     public object? Native { get; set; }

@@ -15,15 +15,19 @@ public sealed class GameHost : IDisposable
     private bool quitting;
     private bool started;
 
-    public GameHost(IBackend backend, Action<Longshot.Engine.Scene> build, int seed)
+    /// <summary>A host for the scene the builder makes, in the game's context (a fresh one in a temporary data folder when none is given).</summary>
+    public GameHost(IBackend backend, Action<Longshot.Engine.Scene> build, int seed, GameContext? context = null)
     {
         Backend = backend;
         Random = new RandomSource(seed);
-        RandomSource.Current = Random;
-        Scene = new Longshot.Engine.Scene(Clock, Input, Random) { Builder = build };
-        Longshot.Engine.Scene.Current = Scene;
-        MainThreadQueue.Shared = Scene.MainThread;
+        Context = context ?? new GameContext(Path.Combine(Path.GetTempPath(), "longshot-" + Guid.NewGuid().ToString("N")));
+        Context.Random = Random;
+        Scene = new Longshot.Engine.Scene(Clock, Input, Random, Context) { Builder = build };
+        Context.Scene = Scene;
+        Context.Enter();
     }
+
+    public GameContext Context { get; }
 
     public IBackend Backend { get; }
 
@@ -63,6 +67,7 @@ public sealed class GameHost : IDisposable
         }
 
         started = true;
+        Context.Enter();
         Backend.Start(this);
         Scene.Build();
     }
@@ -73,7 +78,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame(float frameTime)
     {
         Start();
-        Longshot.Engine.Scene.Current = Scene;
+        Context.Enter();
         Scene.CompleteReload();
         Clock.Advance(frameTime);
 
@@ -93,7 +98,7 @@ public sealed class GameHost : IDisposable
         Backend.Render(Scene);
         Scene.RunRoutines(endOfFrame: true);
         FrameEnded?.Invoke(this);
-        Storage.KeyValueStore.Current.SaveIfDue(SaveDelay);
+        Context.SaveStorageIfDue(SaveDelay);
         Backend.EndFrame();
 
         if (Backend.CloseRequested || Scene.QuitRequested)
@@ -157,7 +162,7 @@ public sealed class GameHost : IDisposable
             listener.OnApplicationFocus(hasFocus);
         }
 
-        Storage.KeyValueStore.Current.Save();
+        Context.SaveStorage();
     }
 
     /// <summary>Quits: every listener hears it once, the stores are saved.</summary>
@@ -177,11 +182,11 @@ public sealed class GameHost : IDisposable
             }
             catch (Exception e)
             {
-                PlatformLog.Error($"A quit handler failed: {e.Message}");
+                Context.Log.Error($"A quit handler failed: {e.Message}");
             }
         }
 
-        Storage.KeyValueStore.Current.Save();
+        Context.SaveStorage();
         Quitting?.Invoke();
     }
 

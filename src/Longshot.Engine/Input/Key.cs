@@ -22,5 +22,11 @@ public enum Key
 
     /// <summary>Either shift key.</summary>
     Shift,
+
+    /// <summary>The digit keys 1 to 4, on the main row or the keypad (the skills).</summary>
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
     Count,
 }

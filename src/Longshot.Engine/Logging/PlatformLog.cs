@@ -9,41 +9,42 @@ public enum LogLevel
 
 /// <summary>
 /// The platform log: plain, warning and error lines to stderr and, once a data folder is known, to
-/// "longshot.log" there (the previous run's log is kept as "longshot.1.log"). Thread-safe.
+/// "longshot.log" there (the previous run's log is kept as "longshot.1.log"). Thread-safe. Each game
+/// has its own (<c>Scene.Log</c>); the host hands the backend the same one.
 /// </summary>
-public static class PlatformLog
+public sealed class PlatformLog
 {
-    private static readonly object Gate = new();
-    private static StreamWriter? file;
+    private readonly Lock gate = new();
+    private StreamWriter? file;
 
     /// <summary>True in development runs (a debug build or the --dev switch).</summary>
-    public static bool IsDevelopment { get; set; }
+    public bool IsDevelopment { get; set; }
 #if DEBUG
         = true;
 #endif
 
     /// <summary>Whether lines also go to stderr. Tests turn it off to keep their output readable.</summary>
-    public static bool WriteToConsole { get; set; } = true;
+    public bool WriteToConsole { get; set; } = true;
 
     /// <summary>Whether <see cref="Detail"/> lines also go to stderr (the --dev switch); they always go to the file.</summary>
-    public static bool DetailsOnConsole { get; set; }
+    public bool DetailsOnConsole { get; set; }
 
     /// <summary>Receives every line; tests use it to see what was logged.</summary>
-    public static event Action<LogLevel, string>? LineWritten;
+    public event Action<LogLevel, string>? LineWritten;
 
-    public static void Info(string message) => Write(LogLevel.Plain, message);
+    public void Info(string message) => Write(LogLevel.Plain, message);
 
-    public static void Warn(string message) => Write(LogLevel.Warning, message);
+    public void Warn(string message) => Write(LogLevel.Warning, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>A line for the developer (an ad loaded, a push token came): into the log file, on stderr only with <see cref="DetailsOnConsole"/>.</summary>
-    public static void Detail(string message) => Write(LogLevel.Plain, message, DetailsOnConsole);
+    public void Detail(string message) => Write(LogLevel.Plain, message, DetailsOnConsole);
 
     /// <summary>Starts writing to longshot.log in the folder, rotating the previous run's log.</summary>
-    public static void OpenFile(string folder)
+    public void OpenFile(string folder)
     {
-        lock (Gate)
+        lock (gate)
         {
             DropFile();
             try
@@ -65,18 +66,18 @@ public static class PlatformLog
     }
 
     /// <summary>Logs into the stream instead of longshot.log (tests give it a medium that refuses writes).</summary>
-    internal static void OpenStream(Stream stream)
+    internal void OpenStream(Stream stream)
     {
-        lock (Gate)
+        lock (gate)
         {
             DropFile();
             file = new StreamWriter(stream) { AutoFlush = true };
         }
     }
 
-    public static void CloseFile()
+    public void CloseFile()
     {
-        lock (Gate)
+        lock (gate)
         {
             DropFile();
         }
@@ -87,9 +88,9 @@ public static class PlatformLog
     /// read-only) the file is dropped with one line on stderr and the log goes on there; a console that
     /// cannot be written is skipped.
     /// </summary>
-    public static void Write(LogLevel level, string message) => Write(level, message, console: true);
+    public void Write(LogLevel level, string message) => Write(level, message, console: true);
 
-    private static void Write(LogLevel level, string message, bool console)
+    private void Write(LogLevel level, string message, bool console)
     {
         var prefix = level switch
         {
@@ -97,7 +98,7 @@ public static class PlatformLog
             LogLevel.Error => "error: ",
             _ => string.Empty,
         };
-        lock (Gate)
+        lock (gate)
         {
             if (WriteToConsole && console)
             {
@@ -128,7 +129,7 @@ public static class PlatformLog
         }
     }
 
-    private static void ToConsole(string line)
+    private void ToConsole(string line)
     {
         try
         {
@@ -140,7 +141,7 @@ public static class PlatformLog
         }
     }
 
-    private static void DropFile()
+    private void DropFile()
     {
         var broken = file;
         file = null;

@@ -17,6 +17,7 @@ public sealed class PolygonCollider : Collider
     private OutlineShape? shape;
     private IReadOnlyList<Vector2>? points;
     private Sprite? sprite;
+    private List<(LogLevel Level, string Text)>? unreported;
 
     public IReadOnlyList<Vector2>? Points
     {
@@ -37,7 +38,7 @@ public sealed class PolygonCollider : Collider
         {
             sprite = value;
             points = null;
-            SetShape(value is null ? null : FromSprite(value));
+            SetShape(value is null ? null : FromSprite(value, Report));
         }
     }
 
@@ -56,14 +57,16 @@ public sealed class PolygonCollider : Collider
     /// The outline of a sprite's opaque pixels in its local units, traced once per sprite and kept. A
     /// sprite without a readable picture gets its rectangle, with a warning.
     /// </summary>
-    public static OutlineShape FromSprite(Sprite sprite)
+    public static OutlineShape FromSprite(Sprite sprite, PlatformLog log) => FromSprite(sprite, log.Write);
+
+    private static OutlineShape FromSprite(Sprite sprite, Action<LogLevel, string> report)
     {
         var key = $"{sprite.FilePath}|{sprite.Pivot.X}|{sprite.Pivot.Y}|{sprite.PixelsPerUnit}";
         lock (SpriteShapesGate)
         {
             if (!SpriteShapes.TryGetValue(key, out var traced))
             {
-                traced = Trace(sprite);
+                traced = Trace(sprite, report);
                 SpriteShapes[key] = traced;
             }
 
@@ -88,19 +91,47 @@ public sealed class PolygonCollider : Collider
     {
         if (value is { Area: <= 0f })
         {
-            PlatformLog.Warn("A polygon collider's outline encloses no area (too few points, or it crosses itself): it touches nothing.");
+            Report(LogLevel.Warning, "A polygon collider's outline encloses no area (too few points, or it crosses itself): it touches nothing.");
         }
 
         shape = value;
         ShapeChanged();
     }
 
-    private static OutlineShape Trace(Sprite sprite)
+    /// <summary>Problems found while the collider was being configured are told once it belongs to a scene.</summary>
+    protected internal override void OnCreated()
+    {
+        if (unreported is null)
+        {
+            return;
+        }
+
+        foreach (var (level, text) in unreported)
+        {
+            Scene.Log.Write(level, text);
+        }
+
+        unreported = null;
+    }
+
+    private void Report(LogLevel level, string text)
+    {
+        if (Object is null)
+        {
+            (unreported ??= new()).Add((level, text));
+        }
+        else
+        {
+            Scene.Log.Write(level, text);
+        }
+    }
+
+    private static OutlineShape Trace(Sprite sprite, Action<LogLevel, string> report)
     {
         var rectangle = OutlineShape.Box(sprite.WorldSize, (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.WorldSize);
         if (sprite.IsMissing || !File.Exists(sprite.FilePath))
         {
-            PlatformLog.Warn($"No picture for sprite '{sprite.Name}' at {sprite.FilePath}: its collider is a rectangle.");
+            report(LogLevel.Warning, $"No picture for sprite '{sprite.Name}' at {sprite.FilePath}: its collider is a rectangle.");
             return rectangle;
         }
 
@@ -110,7 +141,7 @@ public sealed class PolygonCollider : Collider
         }
         catch (Exception e) when (e is ContentException or ArgumentException or InvalidOperationException)
         {
-            PlatformLog.Error($"Sprite '{sprite.Name}': {e.Message} (its collider is a rectangle)");
+            report(LogLevel.Error, $"Sprite '{sprite.Name}': {e.Message} (its collider is a rectangle)");
             return rectangle;
         }
     }

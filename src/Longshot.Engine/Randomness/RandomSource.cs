@@ -1,8 +1,8 @@
 namespace Longshot.Engine.Randomness;
 
 /// <summary>
-/// The run's one source of uniform random numbers. A seed reproduces a game, so every draw in the
-/// game goes through <see cref="Current"/>, which the host replaces when it starts a run.
+/// A game's one source of uniform random numbers. A seed reproduces a game, so every draw in the game
+/// goes through the source the host seeded: a component's <c>Scene.Random</c>.
 /// </summary>
 public sealed class RandomSource
 {
@@ -10,8 +10,6 @@ public sealed class RandomSource
     private uint s0, s1, s2, s3;
 
     public RandomSource(int seed) => Reseed(seed);
-
-    public static RandomSource Current { get; set; } = new(Environment.TickCount);
 
     public void Reseed(int seed)
     {

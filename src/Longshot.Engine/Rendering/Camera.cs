@@ -21,7 +21,7 @@ public sealed class Camera : Component
     public Color Background { get; set; } = new(0.2f, 0.3f, 0.45f, 1f);
 
     /// <summary>The camera the game sees through: the first live one in the scene.</summary>
-    public static Camera? Main => Longshot.Engine.Scene.Current?.Services.Get<CameraRegistry>()?.Main;
+    public static Camera? MainOf(Longshot.Engine.Scene scene) => scene.Services.Get<CameraRegistry>()?.Main;
 
     public float ViewHeight => OrthographicSize * 2f;
 

@@ -30,10 +30,11 @@ public abstract class Renderer : Component
     {
         get
         {
-            if (layerVersion != SortingLayers.Version)
+            var layers = Scene.Layers;
+            if (layerVersion != layers.Version)
             {
-                layerIndex = SortingLayers.IndexOf(sortingLayer);
-                layerVersion = SortingLayers.Version;
+                layerIndex = layers.IndexOf(sortingLayer);
+                layerVersion = layers.Version;
             }
 
             return layerIndex;

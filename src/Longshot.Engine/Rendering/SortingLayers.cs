@@ -2,25 +2,25 @@ namespace Longshot.Engine.Rendering;
 
 /// <summary>
 /// The ordered names of the world's drawing layers, back to front. The game sets its list once at
-/// start-up; a renderer naming a layer the list lacks draws on "Default".
+/// start-up (<c>Scene.Layers</c>); a renderer naming a layer the list lacks draws on "Default".
 /// </summary>
-public static class SortingLayers
+public sealed class SortingLayers
 {
     public const string DefaultLayer = "Default";
 
     private static readonly string[] Standard =
         ["Background", DefaultLayer, "Platform", "Character", "Weapon", "Effect", "Foreground"];
 
-    private static string[] names = Standard;
-    private static int defaultIndex = Array.IndexOf(Standard, DefaultLayer);
+    private string[] names = Standard;
+    private int defaultIndex = Array.IndexOf(Standard, DefaultLayer);
 
-    public static IReadOnlyList<string> Names => names;
+    public IReadOnlyList<string> Names => names;
 
     /// <summary>Bumped whenever the list changes, so renderers know their cached index is stale.</summary>
-    public static int Version { get; private set; }
+    public int Version { get; private set; }
 
     /// <summary>Replaces the list; "Default" is added at the back when missing, since every unknown name lands there.</summary>
-    public static void Set(params string[] layerNames)
+    public void Set(params string[] layerNames)
     {
         var list = layerNames.Distinct(StringComparer.Ordinal).ToList();
         if (!list.Contains(DefaultLayer))
@@ -33,7 +33,7 @@ public static class SortingLayers
         Version++;
     }
 
-    public static void ResetToStandard()
+    public void ResetToStandard()
     {
         names = Standard;
         defaultIndex = Array.IndexOf(Standard, DefaultLayer);
@@ -41,7 +41,7 @@ public static class SortingLayers
     }
 
     /// <summary>The drawing position of the layer, or that of "Default" for a name the list lacks.</summary>
-    public static int IndexOf(string? layer)
+    public int IndexOf(string? layer)
     {
         if (layer is null)
         {

@@ -70,7 +70,7 @@ public abstract class Component
     {
         if (!Object.ActiveInHierarchy || IsDestroyed)
         {
-            Logging.PlatformLog.Warn($"Routine not started: '{Object.Name}' is inactive ({GetType().Name}).");
+            Scene.Log.Warn($"Routine not started: '{Object.Name}' is inactive ({GetType().Name}).");
             return default;
         }
 

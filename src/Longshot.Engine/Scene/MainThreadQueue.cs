@@ -6,8 +6,9 @@ namespace Longshot.Engine;
 public sealed class MainThreadQueue
 {
     private readonly ConcurrentQueue<Action> queue = new();
+    private readonly Logging.PlatformLog log;
 
-    public static MainThreadQueue? Shared { get; internal set; }
+    public MainThreadQueue(Logging.PlatformLog log) => this.log = log;
 
     public void Enqueue(Action action) => queue.Enqueue(action);
 
@@ -25,7 +26,7 @@ public sealed class MainThreadQueue
             }
             catch (Exception e)
             {
-                Logging.PlatformLog.Error($"A main-thread action failed: {e}");
+                log.Error($"A main-thread action failed: {e}");
             }
         }
     }

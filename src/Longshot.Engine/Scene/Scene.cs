@@ -1,6 +1,11 @@
+using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Randomness;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Storage;
 using Longshot.Engine.Time;
 
 namespace Longshot.Engine;
@@ -23,16 +28,30 @@ public sealed partial class Scene
     private int deferDepth;
     private bool reloadRequested;
 
-    public Scene(Clock clock, InputState input, RandomSource random)
+    public Scene(Clock clock, InputState input, RandomSource random, GameContext context)
     {
         Clock = clock;
         Input = input;
         Random = random;
+        Context = context;
+        MainThread = new MainThreadQueue(context.Log);
         Physics = new PhysicsWorld(this);
     }
 
-    /// <summary>The scene the host is running; game code that has no component at hand reaches it here.</summary>
-    public static Scene Current { get; set; } = null!;
+    /// <summary>The game this scene belongs to: its data folder, store, log, assets and content.</summary>
+    public GameContext Context { get; }
+
+    public PlatformLog Log => Context.Log;
+
+    public KeyValueStore Storage => Context.Storage;
+
+    public DataFolder DataFolder => Context.DataFolder;
+
+    public Assets Assets => Context.Assets;
+
+    public ContentLoader Content => Context.Content;
+
+    public SortingLayers Layers => Context.Layers;
 
     public Clock Clock { get; }
 
@@ -42,7 +61,8 @@ public sealed partial class Scene
 
     public PhysicsWorld Physics { get; }
 
-    public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Actions any thread posts, run on the main thread at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

@@ -1,26 +1,45 @@
 namespace Longshot.Engine;
 
-/// <summary>Per-scene services (the camera in use, the UI system, the audio device) found by type.</summary>
+/// <summary>
+/// Services found by type: a scene's (the camera in use, the UI system, the audio device) and a game's
+/// per-run objects. Safe from any thread: a service made on first use is made once for everyone.
+/// </summary>
 public sealed class ServiceRegistry
 {
     private readonly Dictionary<Type, object> services = new();
+    private readonly Lock gate = new();
 
     public void Set<T>(T service)
-        where T : class => services[typeof(T)] = service;
+        where T : class
+    {
+        lock (gate)
+        {
+            services[typeof(T)] = service;
+        }
+    }
 
     public T? Get<T>()
-        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        where T : class
+    {
+        lock (gate)
+        {
+            return services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        }
+    }
 
     public T GetOrCreate<T>(Func<T> create)
         where T : class
     {
-        if (services.TryGetValue(typeof(T), out var s))
+        lock (gate)
         {
-            return (T)s;
-        }
+            if (services.TryGetValue(typeof(T), out var s))
+            {
+                return (T)s;
+            }
 
-        var made = create();
-        services[typeof(T)] = made;
-        return made;
+            var made = create();
+            services[typeof(T)] = made;
+            return made;
+        }
     }
 }

@@ -57,7 +57,7 @@ public static class AtomicFile
     /// </summary>
     public static byte[] ReadBounded(string path, int limit = MaxBytes)
     {
-        if (SaveFileKind.Problem(path) is { } kind)
+        if (RegularFile.Problem(path) is { } kind)
         {
             throw new IOException(kind);
         }
@@ -83,7 +83,7 @@ public static class AtomicFile
     /// Whether a parsed copy has anything in it. A previous copy that holds nothing (the empty file a
     /// save writes when it is first created) is not worth restoring, and saying it was would mislead.
     /// </param>
-    public static T? Read<T>(string path, Func<byte[], T> parse, string what, Func<T, bool>? holdsSomething = null)
+    public static T? Read<T>(string path, Func<byte[], T> parse, string what, PlatformLog log, Func<T, bool>? holdsSomething = null)
         where T : class
     {
         var name = Path.GetFileName(path);
@@ -101,41 +101,41 @@ public static class AtomicFile
 
         if (!IsPresent(bak))
         {
-            Say(damaged, "nothing earlier was kept, so it starts empty.");
+            Say(log, damaged, "nothing earlier was kept, so it starts empty.");
             return null;
         }
 
         if (!TryParse(bak, parse, out var restored, out var bakProblem))
         {
             var bakSaid = $"the previous copy could not be read ({bakProblem}): {MoveAside(bak)}";
-            PlatformLog.Error($"{damaged ?? $"{what} \"{name}\" was missing"}; {bakSaid}; it starts empty.");
+            log.Error($"{damaged ?? $"{what} \"{name}\" was missing"}; {bakSaid}; it starts empty.");
             return null;
         }
 
         if (!(holdsSomething?.Invoke(restored!) ?? true))
         {
-            Say(damaged, "no earlier copy holds anything, so it starts empty.");
+            Say(log, damaged, "no earlier copy holds anything, so it starts empty.");
             return null;
         }
 
-        Restore(path, bak);
+        Restore(path, bak, log);
         if (damaged is null)
         {
-            PlatformLog.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
+            log.Warn($"{what} \"{name}\" was missing; restored the previous copy.");
         }
         else
         {
-            PlatformLog.Error($"{damaged} and restored the previous copy, saved {File.GetLastWriteTime(bak):yyyy-MM-dd HH:mm}.");
+            log.Error($"{damaged} and restored the previous copy, saved {File.GetLastWriteTime(bak):yyyy-MM-dd HH:mm}.");
         }
 
         return restored;
     }
 
-    private static void Say(string? damaged, string outcome)
+    private static void Say(PlatformLog log, string? damaged, string outcome)
     {
         if (damaged is not null)
         {
-            PlatformLog.Error($"{damaged}; {outcome}");
+            log.Error($"{damaged}; {outcome}");
         }
     }
 
@@ -169,7 +169,7 @@ public static class AtomicFile
     /// Copies the file as it is now to a new ".damaged-" name beside it, before the game mends a value
     /// in it. Returns the copy's file name, or null when it could not be made (said as a warning).
     /// </summary>
-    public static string? KeepCopy(string path)
+    public static string? KeepCopy(string path, PlatformLog log)
     {
         var stamp = Stamp(path);
         for (var n = 1; n <= 1000; n++)
@@ -191,7 +191,7 @@ public static class AtomicFile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                PlatformLog.Warn($"Could not keep a copy of {Path.GetFileName(path)}: {e.Message}");
+                log.Warn($"Could not keep a copy of {Path.GetFileName(path)}: {e.Message}");
                 return null;
             }
         }
@@ -243,7 +243,7 @@ public static class AtomicFile
         return "it could not be moved aside (every name is taken)";
     }
 
-    private static void Restore(string path, string bak)
+    private static void Restore(string path, string bak, PlatformLog log)
     {
         try
         {
@@ -251,7 +251,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Warn($"Could not put the previous copy back as {Path.GetFileName(path)}: {e.Message}");
+            log.Warn($"Could not put the previous copy back as {Path.GetFileName(path)}: {e.Message}");
         }
     }
 

@@ -1,26 +1,28 @@
 namespace Longshot.Engine.Storage;
 
 /// <summary>
-/// The player's data folder: --data-dir when given, else $XDG_DATA_HOME/longshot, else
-/// ~/.local/share/longshot. Created on first use.
+/// A game's data folder (created on first use). Where it is comes from the host: --data-dir when
+/// given, else <see cref="Default"/>.
 /// </summary>
-public static class DataFolder
+public sealed class DataFolder
 {
-    private static string? path;
+    private readonly string path;
 
-    public static string Path
+    public DataFolder(string path) => this.path = System.IO.Path.GetFullPath(path);
+
+    /// <summary>The folder, created if it is not there yet.</summary>
+    public string Path
     {
         get
         {
-            path ??= Default();
             Directory.CreateDirectory(path);
             return path;
         }
-        set => path = value;
     }
 
-    public static string File(string name) => System.IO.Path.Combine(Path, name);
+    public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>$XDG_DATA_HOME/longshot, else ~/.local/share/longshot.</summary>
     public static string Default()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

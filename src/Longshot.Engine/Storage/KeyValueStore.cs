@@ -17,15 +17,12 @@ public sealed class KeyValueStore
     private readonly SaveWriter writer;
     private Dictionary<string, object> values;
 
-    public KeyValueStore(string path)
+    public KeyValueStore(string path, PlatformLog log)
     {
         this.path = path;
-        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", static m => m.Count > 0) ?? new Dictionary<string, object>();
-        writer = new SaveWriter(path, () => TypedMapCodec.Encode(Magic, values), problem => PlatformLog.Error($"Could not save the settings store to {path}: {problem}"));
+        values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", log, static m => m.Count > 0) ?? new Dictionary<string, object>();
+        writer = new SaveWriter(path, () => TypedMapCodec.Encode(Magic, values), problem => log.Error($"Could not save the settings store to {path}: {problem}"), log);
     }
-
-    /// <summary>The store of the running game; the host opens it in the data folder.</summary>
-    public static KeyValueStore Current { get; set; } = new(Path.Combine(Path.GetTempPath(), "longshot-unset", FileName));
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -18,6 +18,7 @@ public sealed class SaveWriter
     private readonly string path;
     private readonly Func<byte[]> encode;
     private readonly Action<string> reportFailure;
+    private readonly Logging.PlatformLog log;
     private readonly object gate = new();
     private byte[]? pending;
     private bool writing;
@@ -28,11 +29,13 @@ public sealed class SaveWriter
     /// <param name="path">The save file.</param>
     /// <param name="encode">The whole file's bytes as they are now; called on the caller's thread.</param>
     /// <param name="reportFailure">Told, from the worker, why a write failed (a full or read-only disk).</param>
-    public SaveWriter(string path, Func<byte[]> encode, Action<string> reportFailure)
+    /// <param name="log">The game's log, told when writing works again.</param>
+    public SaveWriter(string path, Func<byte[]> encode, Action<string> reportFailure, Logging.PlatformLog log)
     {
         this.path = path;
         this.encode = encode;
         this.reportFailure = reportFailure;
+        this.log = log;
     }
 
     public string Path => path;
@@ -129,7 +132,7 @@ public sealed class SaveWriter
                 if (failing)
                 {
                     failing = false;
-                    Logging.PlatformLog.Info($"{System.IO.Path.GetFileName(path)} is saved again.");
+                    log.Info($"{System.IO.Path.GetFileName(path)} is saved again.");
                 }
             }
             catch (Exception e)

@@ -4,6 +4,7 @@ using Longshot.Combat;
 using Longshot.Engine.Content;
 using Longshot.Values;
 using velk;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -56,7 +57,7 @@ public abstract partial class Achievement
     public string DescriptionForm = string.Empty;
 
     [JsonIgnore]
-    public Sprite sprite => Assets.Sprite(spriteName);
+    public Sprite sprite => GameContext.Running.Assets.Sprite(spriteName);
 
     /// <summary>The first star whose target is above the progress; none once every target is reached.</summary>
     [JsonIgnore]

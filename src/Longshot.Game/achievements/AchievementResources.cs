@@ -1,4 +1,5 @@
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -14,7 +15,7 @@ public sealed class AchievementResources
     public Achievement[] achievements = [];
 
     /// <summary>Reads and checks the catalogue file; a problem is a <see cref="ContentException"/> naming its place.</summary>
-    public static AchievementResources Load() => Read(ContentLoader.PathOf(ResourcePath));
+    public static AchievementResources Load() => Read(GameContext.Running.Content.PathOf(ResourcePath));
 
     /// <summary>Reads and checks a catalogue file at any path.</summary>
     public static AchievementResources Read(string file)

@@ -1,4 +1,5 @@
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -34,7 +35,7 @@ public static class AchievementResourcesValidator
             That(ids.Add(a.id), at + ".id", $"the id \"{a.id}\" is used twice");
             That(!string.IsNullOrWhiteSpace(a.DescriptionForm), at + ".description", "the achievement has no description");
             That(!string.IsNullOrEmpty(a.spriteName), at + ".sprite", "no icon is named");
-            That(Assets.HasSprite(a.spriteName), at + ".sprite", $"there is no sprite \"{a.spriteName}\"");
+            That(GameContext.Running.Assets.HasSprite(a.spriteName), at + ".sprite", $"there is no sprite \"{a.spriteName}\"");
             That(a.eventMasks != 0, at + ".eventMasks", "the achievement listens to no event, so it could never move");
             That(double.IsFinite(a.minBonus) && a.minBonus >= 0d, at + ".minBonus", $"the bonus must not be negative, it is {a.minBonus}");
 

@@ -1,5 +1,6 @@
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -56,11 +57,11 @@ public sealed class AchievementStorage
         Dictionary<string, Achievement.PersistentData>? read = null;
         try
         {
-            read = AtomicFile.Read(Path, AchievementCodec.Decode, What, static d => d.Count > 0);
+            read = AtomicFile.Read(Path, AchievementCodec.Decode, What, GameContext.Running.Log, static d => d.Count > 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Achievements \"{FileName}\" could not be opened: {e.Message}");
+            GameContext.Running.Log.Error($"Achievements \"{FileName}\" could not be opened: {e.Message}");
         }
 
         if (read is not null)
@@ -96,7 +97,7 @@ public sealed class AchievementStorage
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Could not save {FileName}: {e.Message}");
+            GameContext.Running.Log.Error($"Could not save {FileName}: {e.Message}");
         }
     }
 }

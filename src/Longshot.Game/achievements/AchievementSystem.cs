@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Values;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Achievements;
 
@@ -62,7 +63,7 @@ public sealed class AchievementSystem
     public static AchievementSystem Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Services.GetOrCreate(static () => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(DataFolder.Path)));
+        return scene.Services.GetOrCreate(() => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(scene.DataFolder.Path)));
     }
 
     /// <summary>
@@ -85,7 +86,7 @@ public sealed class AchievementSystem
             a.WakeUp();
             if (string.IsNullOrEmpty(a.id))
             {
-                PlatformLog.Error("ID is null " + a.DescriptionForm);
+                GameContext.Running.Log.Error("ID is null " + a.DescriptionForm);
             }
             else if (storage[a.id] is { } record)
             {
@@ -225,7 +226,7 @@ public sealed class AchievementSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PlatformLog.Error($"Could not save {AchievementStorage.FileName}: {e.Message}");
+            GameContext.Running.Log.Error($"Could not save {AchievementStorage.FileName}: {e.Message}");
         }
     }
 

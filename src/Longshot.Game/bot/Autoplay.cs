@@ -15,7 +15,7 @@ public sealed class Autoplay : IDisposable
     private Autoplay(GameHost host, AutoplayPlan plan)
     {
         this.host = host;
-        Bot = new AutoplayBot(plan);
+        Bot = new AutoplayBot(host.Scene, plan);
         Bot.Completed += _ =>
         {
             Bot.Stop();

@@ -9,6 +9,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Levels;
 using Longshot.UI;
 using Talvo;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Bot;
 
@@ -63,6 +64,7 @@ public sealed class AutoplayBot
     private readonly ShotPlanner planner = new();
     private readonly DragGesture gesture = new();
     private readonly MenuHand menu;
+    private readonly SkillHand skills;
     private readonly List<GetHit> zones = new();
     private readonly Dictionary<Enemy, Vector2> lastSeen = new();
     private readonly Dictionary<Enemy, Vector2> motion = new();
@@ -70,7 +72,6 @@ public sealed class AutoplayBot
     private readonly EventDispatcher.Handler onLose;
     private readonly EventDispatcher.Handler onNext;
     private readonly EventDispatcher.Handler onLoadLap;
-    private readonly EventDispatcher.Handler onSkill;
     private readonly Stopwatch wall = new();
     private readonly Action<Vector2> onShot;
     private readonly Action<float> onBodyHit;
@@ -102,18 +103,22 @@ public sealed class AutoplayBot
     private PendingAttempt? pending;
     private ArcherController? hookedController;
 
-    public AutoplayBot(int? levels, int seed)
-        : this(new AutoplayPlan { Levels = levels, Seed = seed })
+    private readonly Scene scene;
+
+    public AutoplayBot(Scene scene, int? levels, int seed)
+        : this(scene, new AutoplayPlan { Levels = levels, Seed = seed })
     {
     }
 
-    public AutoplayBot(AutoplayPlan plan)
+    public AutoplayBot(Scene scene, AutoplayPlan plan)
     {
         ArgumentNullException.ThrowIfNull(plan);
+        this.scene = scene;
         levelsToPlay = plan.Levels ?? int.MaxValue;
         skill = plan.Skill;
         random = new Random(plan.Seed);
         menu = new MenuHand(random);
+        skills = new SkillHand(Stats, () => levelSkills++);
         shopper = new BotShopper(plan.Buys);
         Hero = plan.Hero;
         try
@@ -141,11 +146,6 @@ public sealed class AutoplayBot
         {
             resultPending = false;
             HookLap();
-        };
-        onSkill = (_, _) =>
-        {
-            Stats.SkillsUsed++;
-            levelSkills++;
         };
         onShot = _ =>
         {
@@ -182,7 +182,6 @@ public sealed class AutoplayBot
         events.AddListener(EventType.MANAGER_LOSE, onLose, 0);
         events.AddListener(EventType.MANAGER_NEXT, onNext, 0);
         events.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
-        events.AddListener(EventType.USE_SKILL, onSkill, 0);
         if (Hero is not null)
         {
             PlayAs(Hero);
@@ -203,8 +202,8 @@ public sealed class AutoplayBot
         events.RemoveListener(EventType.MANAGER_LOSE, onLose);
         events.RemoveListener(EventType.MANAGER_NEXT, onNext);
         events.RemoveListener(EventType.LOAD_LAP, onLoadLap);
-        events.RemoveListener(EventType.USE_SKILL, onSkill);
         Unhook();
+        skills.Unhook();
         wall.Stop();
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
         report?.Dispose();
@@ -225,6 +224,7 @@ public sealed class AutoplayBot
     {
         now += deltaTime;
         Stats.Frames++;
+        skills.Release(input);
 
         // Kept current so a run that ends some other way (--seconds, a closed window) still reports its speed.
         Stats.WallSeconds = wall.Elapsed.TotalSeconds;
@@ -254,7 +254,7 @@ public sealed class AutoplayBot
 
         var player = LevelManager.Instance?.MyArcher;
         var fighting = GameManager.GameState == GameState.Playing && player is { IsDie: false } && !resultPending && !FrameOpen;
-        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(Scene.Current, input, now))
+        if ((!fighting || Stats.Frames % MenuScanFrames == 0 || menu.IsBusy) && menu.Tick(scene, input, now))
         {
             gesture.Abort(input);
             waiting = false;
@@ -271,6 +271,7 @@ public sealed class AutoplayBot
         waiting = false;
 
         Watch(deltaTime);
+        skills.Tick(input, player, LevelManager.Instance!, now);
         if (gesture.IsActive)
         {
             gesture.Apply(input);
@@ -299,10 +300,10 @@ public sealed class AutoplayBot
 
     private static bool CollectingStars => HUD1.Instance?.achievementsView is { Object.ActiveInHierarchy: true };
 
-    private static int StarsCollected()
+    private int StarsCollected()
     {
         var total = 0;
-        if (Scene.Current?.Services.Get<AchievementSystem>() is { } system)
+        if (scene.Services.Get<AchievementSystem>() is { } system)
         {
             foreach (var a in system.achievements)
             {
@@ -313,7 +314,7 @@ public sealed class AutoplayBot
         return total;
     }
 
-    private static bool FrameOpen => Scene.Current.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
+    private bool FrameOpen => scene.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
 
     // A scene without the screens: do what their buttons would once a person would have given up waiting.
     private void AnswerWithoutScreens()
@@ -504,6 +505,7 @@ public sealed class AutoplayBot
             return;
         }
 
+        skills.NewLap(levels.Scene);
         lapBefore = lapOnField;
         lapOnField = levels.CurrentLap;
         if (levels.CurrentLevel is { } level && !ReferenceEquals(level, levelOnField))
@@ -578,7 +580,7 @@ public sealed class AutoplayBot
     private void FinishAttempt(PendingAttempt attempt)
     {
         WatchCoinsAndHealth();
-        Stats.Coins = Settings.Coin - startCoins + shoppingSpent;
+        Stats.Coins = Settings.Coin - startCoins + shoppingSpent + Stats.CoinsOnSkills;
         Stats.StarsCollected = StarsCollected() - startStars;
         var level = attempt.Level;
         var won = attempt.Won;

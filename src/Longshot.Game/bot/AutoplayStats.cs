@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Longshot.Bot;
 
-/// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck.</summary>
+/// <summary>What the bot did: levels won and lost, laps cleared, its shots and where they struck, the skills it used.</summary>
 public sealed class AutoplayStats
 {
     public int LevelsWon { get; internal set; }
@@ -19,8 +19,20 @@ public sealed class AutoplayStats
 
     public int HeadShots { get; internal set; }
 
-    /// <summary>Coins gained during the run (kills, level bonuses).</summary>
+    /// <summary>Coins gained during the run (kills, level bonuses), before any was spent.</summary>
     public int Coins { get; internal set; }
+
+    /// <summary>Skill uses by skill, each paid.</summary>
+    public int Shields { get; internal set; }
+
+    public int Freezes { get; internal set; }
+
+    public int Heals { get; internal set; }
+
+    public int Rains { get; internal set; }
+
+    /// <summary>Coins paid for the skill uses.</summary>
+    public int CoinsOnSkills { get; internal set; }
 
     /// <summary>Achievement stars collected during the run.</summary>
     public int StarsCollected { get; internal set; }
@@ -45,5 +57,5 @@ public sealed class AutoplayStats
 
     public string Summary => string.Create(
         CultureInfo.InvariantCulture,
-        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
+        $"autoplay: levels {Levels} (won {LevelsWon}, lost {LevelsLost}), laps {LapsCleared}, shots {Shots}, hits {Hits}, head shots {HeadShots}, coins {Coins}, stars {StarsCollected}, skills {SkillsUsed} (shield {Shields}, freeze {Freezes}, heal {Heals}, rain {Rains}) for {CoinsOnSkills} coins, frames {Frames}, {FramesPerSecond:0} simulated frames/s{(ReachedEndOfContent ? "; reached the end of the content" : "")}");
 }

@@ -70,12 +70,12 @@ public class Archer : Component, Character
         CurrentHP = ClampHealth(currentHp);
         if (currentHp <= 0f)
         {
-            SoundManager.Instance?.PlayDeadShout();
+            SoundManager.Instance?.PlayDeadShout(Transform.Position);
             Die();
         }
         else
         {
-            SoundManager.Instance?.PlayScreams();
+            SoundManager.Instance?.PlayScreams(Transform.Position);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed class ArcherAutoAttack : Component
             }
 
             var deviation = enemy?.Deviation ?? 0f;
-            var random = RandomSource.Current;
+            var random = Scene.Random;
             var rx = random.Range(-deviation, deviation);
             var ry = random.Range(-deviation, deviation);
             return player.Transform.Position + new Vector2(rx, ry);
@@ -115,7 +115,7 @@ public sealed class ArcherAutoAttack : Component
 
         // Towards the point halfway to the target and level with the top edge, for an archer facing left.
         var baseAngle = (MathF.Atan2(top - from.Y, 0.5f * (target.X - from.X)) * GamePhysic.Rad2Deg) - 180f;
-        angle = RandomSource.Current.Range(baseAngle - amplitudeAngle, baseAngle + amplitudeAngle);
+        angle = Scene.Random.Range(baseAngle - amplitudeAngle, baseAngle + amplitudeAngle);
         if (aimStarted)
         {
             StopRoutine(aim);

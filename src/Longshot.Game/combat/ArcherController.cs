@@ -144,7 +144,7 @@ public sealed class ArcherController : Component
             lastPointer = pointer;
             fineOffset = Vector2.Zero;
             pointerDown.Invoke(pointer);
-            SoundManager.Instance?.PlayBowSound();
+            SoundManager.Instance?.PlayBowSound(PointAttack);
         }
 
         if (!isPressed)

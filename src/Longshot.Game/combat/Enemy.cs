@@ -34,6 +34,9 @@ public class Enemy : Archer
     public Body? rigidbody;
     public EnemyData? data;
 
+    /// <summary>How many freezes hold the enemy now; a frozen enemy does not patrol.</summary>
+    public int frozen;
+
     /// <summary>The health bar's background.</summary>
     public SpriteRenderer? backHP;
 
@@ -115,6 +118,11 @@ public class Enemy : Archer
         while (true)
         {
             yield return null;
+            if (frozen > 0)
+            {
+                continue;
+            }
+
             var position = Stepping.MoveTowards(Transform.Position, target, speedMove * DeltaTime);
             Transform.Position = position;
             if (Vector2.Distance(position, target) < PatrolArrival)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Combat;
 
@@ -16,7 +17,7 @@ public static class GamePhysic
     private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     /// <summary>The running scene's physics gravity.</summary>
-    public static Vector2 Gravity => Scene.Current?.Physics.Gravity ?? DefaultGravity;
+    public static Vector2 Gravity => GameContext.RunningOrNull?.Scene?.Physics.Gravity ?? DefaultGravity;
 
     public static Vector2 GetVelocity0(float force0, float angle)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Input;
 using Longshot.Engine.UI;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Combat;
 
@@ -18,7 +19,7 @@ public static class InputUtils
     /// <summary>One finger on the screen, as a phone would report it.</summary>
     public readonly record struct Touch(Vector2 Position, TouchPhase Phase);
 
-    private static InputState Input => Scene.Current.Input;
+    private static InputState Input => GameContext.Running.Scene!.Input;
 
     /// <summary>The first touch; only meaningful while <see cref="InputState.TouchCount"/> is above 0.</summary>
     public static Touch CurrentTouch => new(Input.PointerPosition, Input.TouchPhase);
@@ -67,7 +68,7 @@ public static class InputUtils
         return count > 0;
     }
 
-    private static UISystem UI => UISystem.For(Scene.Current);
+    private static UISystem UI => UISystem.For(GameContext.Running.Scene!);
 
     // The event system's answer and the raycast of IsPointerOverUIObject look at the same graphics, so
     // one question covers both.

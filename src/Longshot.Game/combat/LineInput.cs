@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Combat;
 
@@ -88,5 +89,5 @@ public sealed class LineInput : Component
         }
     }
 
-    private static Vector2 ToWorld(Vector2 screen) => Camera.Main?.ScreenToWorld(screen) ?? screen;
+    private static Vector2 ToWorld(Vector2 screen) => Camera.MainOf(GameContext.Running.Scene!)?.ScreenToWorld(screen) ?? screen;
 }

@@ -30,6 +30,6 @@ public sealed class Platform : Component, ITriggerListener
         }
 
         weapon.Stick(Transform, withEffect: false);
-        SoundManager.Instance?.PlayArrowHit();
+        SoundManager.Instance?.PlayArrowHit(weapon.Transform.Position);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Core;
-using Longshot.Persistence;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Talvo;
@@ -116,7 +115,7 @@ public sealed class ShotGhost : Component
         }
 
         var at = flying.Transform.Position;
-        if (flying.attacked || at.Y < Constants.BottomLeft.Y - 1f)
+        if (flying.attacked || (Camera.MainOf(Scene) is { } camera && at.Y < camera.ViewportToWorld(Vector2.Zero).Y - 1f))
         {
             Trace.End(at);
             flying = null;

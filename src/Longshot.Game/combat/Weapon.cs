@@ -46,7 +46,7 @@ public sealed class Weapon : Component
             return;
         }
 
-        SoundManager.Instance?.PlayArrowSwish();
+        SoundManager.Instance?.PlayArrowSwish(Transform.Position);
         damage = dame;
         this.owner = owner;
         attacked = false;

@@ -14,11 +14,6 @@ namespace Longshot.Core;
 /// </summary>
 public class GameManager : Manager, IApplicationListener
 {
-    private static GameManager? instance;
-
-    // Class-wide on purpose: it is read everywhere without an instance and survives a scene reload.
-    private static GameState gameState = GameState.None;
-
     private List<Manager> managers = new();
 
     /// <summary>How long a change to the save rests before it is written; a phase change writes at the end of its frame.</summary>
@@ -34,22 +29,22 @@ public class GameManager : Manager, IApplicationListener
     {
         get
         {
-            if (!IsLive(instance))
+            if (!IsLive(Run.instance))
             {
-                instance = null;
+                Run.instance = null;
                 var found = FindInScene();
                 if (found is not null)
                 {
-                    instance = found;
+                    Run.instance = found;
                     found.Init();
                 }
             }
 
-            return instance;
+            return Run.instance;
         }
     }
 
-    public static GameState GameState => gameState;
+    public static GameState GameState => Run.gameState;
 
     /// <summary>The managers in the order they hear each phase; authored with the scene.</summary>
     public List<Manager> Managers
@@ -130,7 +125,7 @@ public class GameManager : Manager, IApplicationListener
             var m = managers[i];
             if (IsGone(m))
             {
-                PlatformLog.Error("Manager not found");
+                Scene.Log.Error("Manager not found");
                 continue;
             }
 
@@ -155,7 +150,7 @@ public class GameManager : Manager, IApplicationListener
 
     public void SendEvent(EventType eventName, object? data) => EventDispatcher.Instance.Dispatch(eventName, data);
 
-    public void SetState(GameState state) => gameState = state;
+    public void SetState(GameState state) => Run.gameState = state;
 
     /// <summary>Back to the home screen: the scene is built anew on the next frame; class-wide state stays.</summary>
     public void Reload()
@@ -170,21 +165,14 @@ public class GameManager : Manager, IApplicationListener
 
     public void OnApplicationQuit() => SaveProgress();
 
-    /// <summary>Forgets the recorded instance and the state, as a fresh process would have them.</summary>
-    internal static void Forget()
-    {
-        instance = null;
-        gameState = GameState.None;
-    }
-
     protected override void OnCreated()
     {
-        if (IsLive(instance))
+        if (IsLive(Run.instance))
         {
             return;
         }
 
-        instance = this;
+        Run.instance = this;
         Init();
     }
 
@@ -195,18 +183,18 @@ public class GameManager : Manager, IApplicationListener
     /// </summary>
     protected override void OnLateUpdate()
     {
-        if (instance == this)
+        if (Run.instance == this)
         {
             IPlayerPrefs.SaveIfDue(saveDelay);
-            Scene.Clock.Calm = gameState == GameState.None;
+            Scene.Clock.Calm = Run.gameState == GameState.None;
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (Run.instance == this)
         {
-            instance = null;
+            Run.instance = null;
         }
     }
 
@@ -221,11 +209,11 @@ public class GameManager : Manager, IApplicationListener
     private static bool IsGone(Component? c) => c is null || c.IsDestroyed || c.Object.IsDestroyed;
 
     // A manager left over from a scene that no longer runs (another host) counts as none.
-    private static bool IsLive(GameManager? gm) => !IsGone(gm) && gm!.Scene == Scene.Current;
+    private static bool IsLive(GameManager? gm) => !IsGone(gm) && gm!.Scene == GameContext.Running.Scene;
 
     private static GameManager? FindInScene()
     {
-        if (Scene.Current is not { } scene)
+        if (GameContext.Running.Scene is not { } scene)
         {
             return null;
         }
@@ -239,5 +227,15 @@ public class GameManager : Manager, IApplicationListener
         }
 
         return null;
+    }
+
+    private static RunState Run => GameContext.Running.Get<RunState>();
+
+    // Class-wide on purpose: read everywhere without an instance, it lives as long as the game and
+    // survives a scene reload.
+    private sealed class RunState
+    {
+        public GameManager? instance;
+        public GameState gameState = GameState.None;
     }
 }

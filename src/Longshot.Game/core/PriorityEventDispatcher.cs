@@ -1,23 +1,29 @@
 using System.Buffers;
-using Longshot.Engine.Logging;
+using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Core;
 
 /// <summary>
 /// Synchronous publish/subscribe by key, listeners called in ascending priority. The listener table
-/// is class-wide, shared by every dispatcher of the same three type arguments, and a new dispatcher
-/// starts it afresh. <typeparamref name="C"/> compares keys, so enum keys are hashed without boxing.
+/// is game-wide, shared by every dispatcher of the same three type arguments in the running game (or,
+/// outside any game, in the process), and a new dispatcher starts it afresh. <typeparamref name="C"/> compares keys, so enum keys are hashed without boxing.
 /// </summary>
 public partial class PriorityEventDispatcher<K, T, C>
     where K : notnull
     where C : IEqualityComparer<K>, new()
 {
-    private static Dictionary<K, PriorityList<Listener>> nameToEvent = new(new C());
+    // The table of dispatchers made outside any game.
+    private static readonly ServiceRegistry Detached = new();
 
     public PriorityEventDispatcher()
     {
-        nameToEvent = new Dictionary<K, PriorityList<Listener>>(new C());
+        TableHolder.Set(new Table());
     }
+
+    private static ServiceRegistry TableHolder => GameContext.RunningOrNull?.Services ?? Detached;
+
+    private static Dictionary<K, PriorityList<Listener>> nameToEvent => TableHolder.GetOrCreate(static () => new Table()).Map;
 
     public delegate void Handler(K key, T data);
 
@@ -41,7 +47,7 @@ public partial class PriorityEventDispatcher<K, T, C>
 
         if (IndexOf(listeners, handler) >= 0)
         {
-            PlatformLog.Warn($"PriorityEventDispatcher::AddListener : ({key}, {Describe(handler)}) already added");
+            GameContext.RunningOrNull?.Log.Warn($"PriorityEventDispatcher::AddListener : ({key}, {Describe(handler)}) already added");
             return;
         }
 
@@ -114,4 +120,9 @@ public partial class PriorityEventDispatcher<K, T, C>
 
     private static string Describe(Handler handler) =>
         $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name}";
+
+    private sealed class Table
+    {
+        public Dictionary<K, PriorityList<Listener>> Map { get; } = new(new C());
+    }
 }

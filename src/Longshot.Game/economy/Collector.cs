@@ -6,6 +6,8 @@ using Longshot.Engine.Rendering;
 using Longshot.Persistence;
 using Longshot.Sound;
 using Longshot.UI;
+using Longshot.Engine.Hosting;
+using Longshot.Core;
 
 namespace Longshot.Economy;
 
@@ -16,8 +18,6 @@ namespace Longshot.Economy;
 /// </summary>
 public sealed class Collector : Component, ICoinCollector
 {
-    private static Collector? instance;
-
     public Action? OnComplete;
     public Action? OnStep;
     public int CountMax = 50;
@@ -37,12 +37,12 @@ public sealed class Collector : Component, ICoinCollector
     {
         get
         {
-            if (instance is not { IsAlive: true } || instance.Scene != Scene.Current)
+            if (Recorded<Collector>.Of.Value is not { IsAlive: true } || Recorded<Collector>.Of.Value.Scene != GameContext.Running.Scene)
             {
-                instance = Scene.Current?.FindFirst<Collector>();
+                Recorded<Collector>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<Collector>();
             }
 
-            return instance;
+            return Recorded<Collector>.Of.Value;
         }
     }
 
@@ -72,7 +72,7 @@ public sealed class Collector : Component, ICoinCollector
 
         var bottomLeft = BottomLeft;
         var upRight = UpRight;
-        var random = RandomSource.Current;
+        var random = Scene.Random;
         for (var i = 0; i < k; i++)
         {
             var copy = itemCollectPrefab.Create(Scene, Transform);
@@ -91,7 +91,7 @@ public sealed class Collector : Component, ICoinCollector
     /// </summary>
     void ICoinCollector.Create(Vector3 target, Sprite? icon, int count)
     {
-        var world = Camera.Main?.ScreenToWorld(new Vector2(target.X, target.Y)) ?? new Vector2(target.X, target.Y);
+        var world = Camera.MainOf(Scene)?.ScreenToWorld(new Vector2(target.X, target.Y)) ?? new Vector2(target.X, target.Y);
         Create(new Vector3(world, 0f), icon, count);
     }
 
@@ -116,9 +116,9 @@ public sealed class Collector : Component, ICoinCollector
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(instance, this))
+        if (ReferenceEquals(Recorded<Collector>.Of.Value, this))
         {
-            instance = null;
+            Recorded<Collector>.Of.Value = null;
         }
     }
 }

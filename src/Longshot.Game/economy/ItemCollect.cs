@@ -38,7 +38,7 @@ public sealed class ItemCollect : Component
         {
             position = new Vector2(value.X, value.Y);
             var rect = UIRect.Of(Object);
-            rect.Position = Camera.Main?.WorldToScreen(position) ?? position;
+            rect.Position = Camera.MainOf(Scene)?.WorldToScreen(position) ?? position;
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class ItemCollect : Component
 
     private IEnumerator Fly()
     {
-        yield return Wait.Seconds(RandomSource.Current.Range(0f, MaxStartDelay));
+        yield return Wait.Seconds(Scene.Random.Range(0f, MaxStartDelay));
         var goal = new Vector2(target.X, target.Y);
         while (true)
         {

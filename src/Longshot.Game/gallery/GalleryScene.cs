@@ -35,7 +35,7 @@ public static class GalleryScene
 
         var canvas = Canvas.Create(scene, "Gallery Canvas");
         var root = canvas.Transform;
-        var spriteCount = Assets.SpriteNames.Count();
+        var spriteCount = scene.Assets.SpriteNames.Count();
         var sounds = GallerySoundBoard.ClipNames();
 
         var title = Panel(scene, root, "Title", new Vector2(Margin, VirtualScreen.Height - Margin - TitleHeight), new Vector2(VirtualScreen.Width - (2 * Margin), TitleHeight));
@@ -54,7 +54,7 @@ public static class GalleryScene
         var rect = UIRect.Create(scene, name, parent, r => r.Place(Vector2.Zero, bottomLeft, size, Vector2.Zero));
         rect.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.HasSprite("ui/panel_dark") ? Assets.Sprite("ui/panel_dark") : null;
+            i.Sprite = scene.Assets.HasSprite("ui/panel_dark") ? scene.Assets.Sprite("ui/panel_dark") : null;
             i.Color = i.Sprite is null ? Shade : Color.White;
         });
         return rect;

@@ -4,6 +4,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Gallery;
 
@@ -22,7 +23,7 @@ internal static class GallerySoundBoard
     /// <summary>Clip names ("sfx/bow_draw"), music first, each group in name order.</summary>
     public static List<string> ClipNames()
     {
-        var folder = Assets.AudioFolder;
+        var folder = GameContext.Running.Assets.AudioFolder;
         if (!Directory.Exists(folder))
         {
             return new List<string>();
@@ -70,13 +71,13 @@ internal static class GallerySoundBoard
 
     /// <summary>The gallery's own click sound, for its other buttons.</summary>
     public static void Click(Scene scene) =>
-        scene.Services.Get<Speakers>()?.Effects.PlayOneShot(Assets.Clip("sfx/button_click"));
+        scene.Services.Get<Speakers>()?.Effects.PlayOneShot(scene.Assets.Clip("sfx/button_click"));
 
     private static void AddButton(Scene scene, Transform parent, string name, AudioSource music, AudioSource effects)
     {
         var isMusic = name.StartsWith(MusicFolder, StringComparison.Ordinal);
         var rect = UIRect.Create(scene, "Sound " + name, parent);
-        rect.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite(isMusic ? "ui/button_orange" : "ui/button_blue"));
+        rect.Object.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite(isMusic ? "ui/button_orange" : "ui/button_blue"));
         var button = rect.Object.Add<UIButton>();
         var box = ButtonSize - new Vector2(16f, 8f);
         var label = GalleryScene.Label(scene, rect.Transform, "Label", name, "text", GalleryScene.FittingSize(scene, name, "text", 20f, box.X, 10f), Alignment.Center, box);
@@ -84,7 +85,7 @@ internal static class GallerySoundBoard
         label.WordWrap = false;
         label.ShadowOffset = new Vector2(1.5f, -1.5f);
 
-        var clip = Assets.Clip(name);
+        var clip = scene.Assets.Clip(name);
         button.Clicked.Add(() =>
         {
             if (clip is null)

@@ -38,7 +38,7 @@ internal static class GallerySpriteGrid
             s.WheelStep = Cell.Y;
         });
 
-        foreach (var name in Assets.SpriteNames.OrderBy(n => n, StringComparer.Ordinal))
+        foreach (var name in scene.Assets.SpriteNames.OrderBy(n => n, StringComparer.Ordinal))
         {
             AddCell(scene, content.Transform, name);
         }
@@ -54,7 +54,7 @@ internal static class GallerySpriteGrid
         });
 
         var picture = GalleryScene.TopLeft(scene, cell.Transform, "Picture", new Vector2((Cell.X - Picture.X) / 2f, 4f), Picture);
-        var sprite = Assets.Sprite(name);
+        var sprite = scene.Assets.Sprite(name);
         picture.Object.Add<UIImage>(i =>
         {
             i.Sprite = sprite;

@@ -68,7 +68,7 @@ internal static class GalleryWidgets
         var star = GalleryScene.Centred(scene, p, "Bouncing Star", new Vector2(40f, 290f), new Vector2(64f, 64f));
         star.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/star_on");
+            i.Sprite = scene.Assets.Sprite("ui/star_on");
             i.RaycastTarget = false;
         });
         star.Object.Add<GalleryBounce>();
@@ -107,7 +107,7 @@ internal static class GalleryWidgets
     private static UIButton Button(Scene scene, Transform parent, string name, string text, Vector2 topLeft, Vector2 size)
     {
         var rect = GalleryScene.Centred(scene, parent, name, topLeft, size);
-        rect.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/button_green"));
+        rect.Object.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("ui/button_green"));
         var button = rect.Object.Add<UIButton>(b => b.Transition = ButtonTransition.Scale);
         var label = GalleryScene.Label(scene, rect.Transform, "Label", text, "display", 34f, Alignment.Center, size);
         label.Color = Color.White;
@@ -135,7 +135,7 @@ internal static class GalleryWidgets
         var rect = GalleryScene.TopLeft(scene, parent, name, topLeft, size);
         return rect.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite(sprite);
+            i.Sprite = scene.Assets.Sprite(sprite);
             i.RaycastTarget = false;
         });
     }

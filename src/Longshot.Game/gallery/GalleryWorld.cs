@@ -39,7 +39,7 @@ internal static class GalleryWorld
         sparks.Transform.Position = Stage + new Vector2(1.9f, -0.9f);
         sparks.Add<ParticleEmitter>(p =>
         {
-            p.Sprite = Assets.Sprite("fx/spark");
+            p.Sprite = scene.Assets.Sprite("fx/spark");
             p.SetSorting("Effect", 0);
             p.Capacity = 96;
             p.BurstCount = 0;
@@ -113,7 +113,7 @@ internal static class GalleryWorld
         obj.Transform.Position = position;
         return obj.Add<SpriteRenderer>(s =>
         {
-            s.Sprite = Assets.Sprite(sprite);
+            s.Sprite = scene.Assets.Sprite(sprite);
             s.SetSorting(layer, order);
         });
     }

@@ -3,6 +3,7 @@ using Longshot.Core;
 using Longshot.Engine.Content;
 using Longshot.Persistence;
 using Talvo;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -27,7 +28,7 @@ public sealed class ArcherData
     public string skinName = string.Empty;
 
     [JsonIgnore]
-    public Sprite avatar => Assets.Sprite(avatarName);
+    public Sprite avatar => GameContext.Running.Assets.Sprite(avatarName);
 
     [JsonIgnore]
     public ArcherSkinData archerSkinData => ArcherSkinData.Named(skinName);

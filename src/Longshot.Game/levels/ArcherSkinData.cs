@@ -1,4 +1,5 @@
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -8,7 +9,6 @@ namespace Longshot.Levels;
 /// </summary>
 public sealed class ArcherSkinData
 {
-    private static readonly Dictionary<string, ArcherSkinData> byName = new(StringComparer.Ordinal);
 
     public List<ArcherSkin> skins = new();
 
@@ -47,15 +47,15 @@ public sealed class ArcherSkinData
         var set = new ArcherSkinData { Name = look };
         foreach (var part in Parts)
         {
-            set.skins.Add(new ArcherSkin { type = part, skin = Assets.Sprite(SpriteName(look, part)) });
+            set.skins.Add(new ArcherSkin { type = part, skin = GameContext.Running.Assets.Sprite(SpriteName(look, part)) });
         }
 
         byName[look] = set;
         return set;
     }
 
-    /// <summary>Forgets the shared sets (tests that point the assets folder elsewhere).</summary>
-    public static void ClearNamed() => byName.Clear();
+    // The sets made so far in the running game, whose sprites come from that game's assets.
+    private static Dictionary<string, ArcherSkinData> byName => GameContext.Running.Get<NamedSets>().Sets;
 
     public override string ToString() => Name;
 
@@ -63,5 +63,10 @@ public sealed class ArcherSkinData
     {
         public ArcherSkinType type;
         public Sprite? skin;
+    }
+
+    private sealed class NamedSets
+    {
+        public Dictionary<string, ArcherSkinData> Sets { get; } = new(StringComparer.Ordinal);
     }
 }

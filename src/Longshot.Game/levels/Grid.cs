@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Persistence;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -12,10 +13,12 @@ public static class Grid
     /// (row − 1) × (colume − 1) points, row by row from the bottom, each row from left to right. The
     /// edges of the view carry none, so fewer than two rows or columns give no point at all.
     /// </summary>
-    public static List<Vector2> GetPointsToScreen(int row, int colume)
+    public static List<Vector2> GetPointsToScreen(int row, int colume) => GetPointsToScreen(row, colume, new List<Vector2>());
+
+    /// <summary>The same points, appended to a list the caller keeps (the arrow rain asks for 2401 at every use).</summary>
+    public static List<Vector2> GetPointsToScreen(int row, int colume, List<Vector2> points)
     {
-        var points = new List<Vector2>();
-        var camera = Camera.Main;
+        var camera = Camera.MainOf(GameContext.Running.Scene!);
         if (camera is null || row <= 1 || colume <= 1)
         {
             return points;

@@ -1,4 +1,6 @@
 using Longshot.Engine;
+using Longshot.Engine.Hosting;
+using Longshot.Core;
 
 namespace Longshot.Levels;
 
@@ -8,8 +10,6 @@ namespace Longshot.Levels;
 /// </summary>
 public class LapView : Component
 {
-    private static LapView? instance;
-
     public Template? lapPrefab;
     public Transform? content;
     public List<SceneObject> laps = new();
@@ -20,12 +20,12 @@ public class LapView : Component
     {
         get
         {
-            if (instance is not { IsAlive: true } || instance.Scene != Scene.Current)
+            if (Recorded<LapView>.Of.Value is not { IsAlive: true } || Recorded<LapView>.Of.Value.Scene != GameContext.Running.Scene)
             {
-                instance = Scene.Current?.FindFirst<LapView>();
+                Recorded<LapView>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<LapView>();
             }
 
-            return instance;
+            return Recorded<LapView>.Of.Value;
         }
     }
 
@@ -78,9 +78,9 @@ public class LapView : Component
 
     protected override void OnCreated()
     {
-        if (instance is not { IsAlive: true } || instance.Scene != Scene.Current)
+        if (Recorded<LapView>.Of.Value is not { IsAlive: true } || Recorded<LapView>.Of.Value.Scene != Scene)
         {
-            instance = this;
+            Recorded<LapView>.Of.Value = this;
         }
     }
 }

@@ -148,7 +148,7 @@ public class LevelManager : Manager
                 break;
             }
 
-            var index = RandomSource.Current.Range(0, candidates.Count);
+            var index = Scene.Random.Range(0, candidates.Count);
             var point = candidates[index];
             candidates.RemoveAt(index);
             if (moving)

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Longshot.Engine;
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 using Longshot.Persistence;
 using Talvo;
@@ -10,14 +11,13 @@ namespace Longshot.Levels;
 
 /// <summary>
 /// The level catalogue: every stage with its levels and laps, and the playable characters. Loaded once
-/// per process from the resource "LevelResource"; <see cref="Initialize"/> fills in the indexes and the
+/// per game from the resource "LevelResource"; <see cref="Initialize"/> fills in the indexes and the
 /// back-references at every scene start.
 /// </summary>
 public sealed class LevelResource
 {
     public const string ResourcePath = "LevelResource";
 
-    private static LevelResource? instance;
     private bool templatesChecked;
 
     [JsonPropertyName("myArcher")]
@@ -33,16 +33,15 @@ public sealed class LevelResource
 
     /// <summary>
     /// The catalogue, loaded and checked on first use. Setting it replaces the catalogue for the rest
-    /// of the process (tests and tools bring their own).
+    /// of the game (tests and tools bring their own).
     /// </summary>
     public static LevelResource Instance
     {
-        get => instance ??= Load();
-        set => instance = value;
+        get => Held.instance ??= Load();
+        set => Held.instance = value;
     }
 
-    /// <summary>Drops the held catalogue, so the next read loads the file again.</summary>
-    internal static void Forget() => instance = null;
+    private static Holder Held => GameContext.Running.Get<Holder>();
 
     [JsonIgnore]
     public Template myArcher => ContentTemplates.Require(myArcherName, "$.myArcher");
@@ -81,7 +80,8 @@ public sealed class LevelResource
     /// <summary>Reads and checks the catalogue file; a problem is a <see cref="ContentException"/> naming its place.</summary>
     public static LevelResource Load()
     {
-        var loaded = ContentLoader.Load(ResourcePath, LevelResourceJson.Default.LevelResource);
+        var content = GameContext.Running.Content;
+        var loaded = content.Load(ResourcePath, LevelResourceJson.Default.LevelResource);
         try
         {
             LevelResourceValidator.Validate(loaded, ResourcePath + ".json");
@@ -89,7 +89,7 @@ public sealed class LevelResource
         catch (ContentException)
         {
             // A broken catalogue must not stay cached as if it were good.
-            ContentLoader.Unload(ResourcePath);
+            content.Unload(ResourcePath);
             throw;
         }
 
@@ -108,7 +108,7 @@ public sealed class LevelResource
             // A save naming a character this game does not have (or one not owned) would leave the
             // player with nobody to fight with.
             var named = IPlayerPrefs.GetString(ArcherData.ARCHER_USED, string.Empty);
-            PlatformLog.Warn($"Progress: the character in use \"{named}\" is not one of yours in this game; using \"{archerDatas[0].id}\"{IPlayerPrefs.KeepAside()}.");
+            GameContext.Running.Log.Warn($"Progress: the character in use \"{named}\" is not one of yours in this game; using \"{archerDatas[0].id}\"{IPlayerPrefs.KeepAside()}.");
             archerDatas[0].Use();
         }
 
@@ -143,7 +143,7 @@ public sealed class LevelResource
         Fit(Settings.LEVEL_MAX, stages[stageMax].levels.Count - 1, fixes);
         if (fixes.Count > 0)
         {
-            PlatformLog.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");
+            GameContext.Running.Log.Warn($"Progress held values this game does not have; set {string.Join(", ", fixes)}{IPlayerPrefs.KeepAside()}.");
         }
     }
 
@@ -213,5 +213,10 @@ public sealed class LevelResource
         {
             stage.GenerateID();
         }
+    }
+
+    private sealed class Holder
+    {
+        public LevelResource? instance;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Longshot.Engine;
 using Longshot.Engine.Content;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Levels;
 
@@ -20,7 +21,7 @@ public sealed class Stage
     public string backgroundMusicName = string.Empty;
 
     [JsonIgnore]
-    public AudioClip? backgroundMusic => string.IsNullOrEmpty(backgroundMusicName) ? null : Assets.Clip(backgroundMusicName);
+    public AudioClip? backgroundMusic => string.IsNullOrEmpty(backgroundMusicName) ? null : GameContext.Running.Assets.Clip(backgroundMusicName);
 
     [JsonIgnore]
     public int LevelCount => levels.Count;
@@ -65,13 +66,13 @@ public sealed class Stage
         public string? effectName;
 
         [JsonIgnore]
-        public Sprite sprite => Assets.Sprite(spriteName);
+        public Sprite sprite => GameContext.Running.Assets.Sprite(spriteName);
 
         [JsonIgnore]
-        public Sprite platform => Assets.Sprite(platformName);
+        public Sprite platform => GameContext.Running.Assets.Sprite(platformName);
 
         [JsonIgnore]
-        public Sprite obstacle => Assets.Sprite(obstacleName);
+        public Sprite obstacle => GameContext.Running.Assets.Sprite(obstacleName);
 
         /// <summary>Set by the stage so a missing template can be reported where it is named.</summary>
         [JsonIgnore]

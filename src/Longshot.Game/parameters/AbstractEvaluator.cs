@@ -1,6 +1,7 @@
 using Longshot.Combat;
 using Longshot.Engine.Logging;
 using Longshot.Values;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Parameters;
 
@@ -43,7 +44,7 @@ public abstract class AbstractEvaluator : IEvaluator
     public virtual SecuredDouble Value
     {
         get => Evaluate();
-        set => PlatformLog.Error("Setting value for Evaluator is not allowed");
+        set => GameContext.Running.Log.Error("Setting value for Evaluator is not allowed");
     }
 
     public virtual string Description => "(Missing Description)";
@@ -65,7 +66,7 @@ public abstract class AbstractEvaluator : IEvaluator
         ArgumentNullException.ThrowIfNull(param);
         if (parameters.Contains(param))
         {
-            PlatformLog.Error("Duplicate add");
+            GameContext.Running.Log.Error("Duplicate add");
             return;
         }
 

@@ -50,7 +50,7 @@ public sealed class EventDataBinder : Component
         eventType = Enum.IsDefined(typeof(EventType), eventName) ? Enum.Parse<EventType>(eventName) : EventType.NONE;
         if (eventType == EventType.NONE || component is null || string.IsNullOrEmpty(field))
         {
-            PlatformLog.Error(Invalid);
+            Scene.Log.Error(Invalid);
             return;
         }
 
@@ -60,7 +60,7 @@ public sealed class EventDataBinder : Component
         }
         catch (BindingException e)
         {
-            PlatformLog.Error(string.Format(CultureInfo.InvariantCulture, "Cannot find member: {0} {1}", e.Message, e.StackTrace));
+            Scene.Log.Error(string.Format(CultureInfo.InvariantCulture, "Cannot find member: {0} {1}", e.Message, e.StackTrace));
             return;
         }
 

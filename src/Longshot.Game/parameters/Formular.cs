@@ -1,7 +1,9 @@
+using Longshot.Core;
 using System.Globalization;
 using System.Reflection;
 using Longshot.Engine.Logging;
 using Longshot.Persistence;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Parameters;
 
@@ -21,7 +23,6 @@ public sealed class Formular
         new SumAttribute(Names.FreezeTime),
     ];
 
-    private static Formular? instance;
     private static List<string>? parameterProperties;
 
     private readonly Dictionary<string, IParameter> parameterMap = new(StringComparer.Ordinal);
@@ -39,7 +40,8 @@ public sealed class Formular
         BindProperties();
     }
 
-    public static Formular Instance => instance ??= new Formular();
+    /// <summary>The running game's registry, made on first use.</summary>
+    public static Formular Instance => Recorded<Formular>.Of.Value ??= new Formular();
 
     [AutoBind(Names.TotalHealing)]
     public AbstractEvaluator? TotalHealing { get; private set; }
@@ -66,14 +68,14 @@ public sealed class Formular
         var entry = this[name];
         if (entry is null)
         {
-            PlatformLog.Error(Format("Parameter {0} does not exist", name));
+            GameContext.Running.Log.Error(Format("Parameter {0} does not exist", name));
         }
 
         return entry;
     }
 
     /// <summary>Forgets the registry; the next read of <see cref="Instance"/> makes a fresh one.</summary>
-    public static void ReleaseInstance() => instance = null;
+    public static void ReleaseInstance() => Recorded<Formular>.Of.Value = null;
 
     /// <summary>The names of the properties that bind a registry entry, for tools that offer parameter names.</summary>
     public static IReadOnlyList<string> ParameterProperties()
@@ -139,7 +141,7 @@ public sealed class Formular
             }
             else
             {
-                PlatformLog.Error(Format("Parameter with key {0} already existed", definition.Name));
+                GameContext.Running.Log.Error(Format("Parameter with key {0} already existed", definition.Name));
             }
         }
 
@@ -153,7 +155,7 @@ public sealed class Formular
 
             if (!made.TryGetValue(name, out var definition) || definition is not BaseEvaluatorAttribute evaluatorDefinition)
             {
-                PlatformLog.Error(Format("Attribute {0} is not applicable for eveluator {1}", definition?.GetType().Name ?? "(none)", evaluator.Name));
+                GameContext.Running.Log.Error(Format("Attribute {0} is not applicable for eveluator {1}", definition?.GetType().Name ?? "(none)", evaluator.Name));
                 continue;
             }
 
@@ -165,7 +167,7 @@ public sealed class Formular
                 }
                 else
                 {
-                    PlatformLog.Error(Format("Parameter named {0} not found for evaluator {1}", wanted, evaluator.Name));
+                    GameContext.Running.Log.Error(Format("Parameter named {0} not found for evaluator {1}", wanted, evaluator.Name));
                 }
             }
         }
@@ -184,7 +186,7 @@ public sealed class Formular
             case PowAttribute pow:
                 return new PowEvaluator(definition.Name, pow.Opponent);
             default:
-                PlatformLog.Error(Format("Attribute {0} is not supported", definition.GetType().Name));
+                GameContext.Running.Log.Error(Format("Attribute {0} is not supported", definition.GetType().Name));
                 return null;
         }
     }
@@ -202,13 +204,13 @@ public sealed class Formular
                 }
                 else
                 {
-                    PlatformLog.Error(Format("Error binding {0} ({1})", property.Name, $"a {entry.GetType().Name} cannot be held by a property of type {property.PropertyType.Name}"));
+                    GameContext.Running.Log.Error(Format("Error binding {0} ({1})", property.Name, $"a {entry.GetType().Name} cannot be held by a property of type {property.PropertyType.Name}"));
                 }
             }
 
             if (property.GetValue(this) is null)
             {
-                PlatformLog.Warn(Format("Binding for {0} is null", property.Name));
+                GameContext.Running.Log.Warn(Format("Binding for {0} is null", property.Name));
             }
         }
     }

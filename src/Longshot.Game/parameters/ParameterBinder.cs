@@ -50,7 +50,7 @@ public sealed class ParameterBinder : Component
     {
         if (target is null || string.IsNullOrEmpty(path))
         {
-            PlatformLog.Info("Target or Path is invalid");
+            Scene.Log.Info("Target or Path is invalid");
             return;
         }
 
@@ -61,7 +61,7 @@ public sealed class ParameterBinder : Component
         catch (BindingException e)
         {
             // The binder stays idle; the scene goes on.
-            PlatformLog.Error(e.Message);
+            Scene.Log.Error(e.Message);
             return;
         }
 

@@ -1,5 +1,7 @@
+using Longshot.Core;
 using Longshot.Engine.Content;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Parameters;
 
@@ -12,33 +14,31 @@ public sealed class UpgraderResource
 {
     public const string ResourcePath = "Upgrader/UpgraderResource";
 
-    private static UpgraderResource? instance;
-
     public UpgraderResource(IReadOnlyList<PlayerUpgrader> upgraders) => PlayerUpgraders = upgraders.ToArray();
 
-    /// <summary>The catalogue, loaded and checked on first use; setting it replaces it for the rest of the process.</summary>
+    /// <summary>The running game's catalogue, loaded and checked on first use; setting it replaces it for the rest of the game.</summary>
     public static UpgraderResource Instance
     {
-        get => instance ??= Load();
-        set => instance = value;
+        get => Recorded<UpgraderResource>.Of.Value ??= Load();
+        set => Recorded<UpgraderResource>.Of.Value = value;
     }
 
     public PlayerUpgrader[] PlayerUpgraders { get; }
 
     /// <summary>Drops the held catalogue, so the next read loads the file again.</summary>
-    public static void Forget() => instance = null;
+    public static void Forget() => Recorded<UpgraderResource>.Of.Value = null;
 
     /// <summary>Reads and checks the content file; a problem is a <see cref="ContentException"/> naming its place.</summary>
     public static UpgraderResource Load()
     {
-        var file = ContentLoader.Load(ResourcePath, UpgraderResourceJson.Default.UpgraderResourceFile);
+        var file = GameContext.Running.Content.Load(ResourcePath, UpgraderResourceJson.Default.UpgraderResourceFile);
         try
         {
             return UpgraderResourceValidator.Build(file, ResourcePath + ".json");
         }
         catch (ContentException)
         {
-            ContentLoader.Unload(ResourcePath);
+            GameContext.Running.Content.Unload(ResourcePath);
             throw;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Persistence;
 
@@ -27,7 +28,7 @@ public static class Constants
     public static Vector2 UpRight => MainCamera.ViewportToWorld(Vector2.One);
 
     private static Camera MainCamera =>
-        Camera.Main ?? throw new InvalidOperationException("There is no main camera to measure the screen's corners by.");
+        Camera.MainOf(GameContext.Running.Scene!) ?? throw new InvalidOperationException("There is no main camera to measure the screen's corners by.");
 
     /// <summary>Reports every text constant whose value repeats an earlier one: two keys sharing a value share a setting.</summary>
     public static void ValidateProperties() => ValidateProperties(typeof(Constants));
@@ -44,7 +45,7 @@ public static class Constants
 
             if (field.GetValue(null) is string value && !seen.Add(value))
             {
-                PlatformLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Duplicate value: field {0}, value {1}", field.Name, value));
+                GameContext.Running.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Duplicate value: field {0}, value {1}", field.Name, value));
             }
         }
     }

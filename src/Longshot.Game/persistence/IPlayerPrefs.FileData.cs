@@ -1,4 +1,4 @@
-using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 
 namespace Longshot.Persistence;
@@ -15,7 +15,7 @@ public static partial class IPlayerPrefs
 
         private static ReadOnlySpan<byte> Magic => "LSDG"u8;
 
-        public static string DeviceDataPath => DataFolder.Path + "/";
+        public static string DeviceDataPath => GameContext.Running.DataFolder.Path + "/";
 
         /// <summary>Creates or overwrites the file; a failing disk is logged, never thrown at the caller.</summary>
         public static void SaveFile(Data value, string filename)
@@ -28,17 +28,21 @@ public static partial class IPlayerPrefs
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                PlatformLog.Error($"Could not save {filename}: {e.Message}");
+                GameContext.Running.Log.Error($"Could not save {filename}: {e.Message}");
             }
         }
 
         /// <summary>The writer that keeps the file up with the map <paramref name="current"/> returns; failures are logged.</summary>
-        internal static SaveWriter Writer(Func<Data?> current, string filename) =>
-            new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => PlatformLog.Error($"Could not save {filename}: {problem}"));
+        internal static SaveWriter Writer(Func<Data?> current, string filename)
+        {
+            // The failure is told from the writer's worker, which is outside the game's flow: keep its log.
+            var log = GameContext.Running.Log;
+            return new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => log.Error($"Could not save {filename}: {problem}"), log);
+        }
 
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>
         public static Data? LoadFile(string filename) =>
-            AtomicFile.Read(DeviceDataPath + filename, static bytes => new Data { data = TypedMapCodec.Decode(Magic, bytes) }, What, static d => d.data is { Count: > 0 });
+            AtomicFile.Read(DeviceDataPath + filename, static bytes => new Data { data = TypedMapCodec.Decode(Magic, bytes) }, What, GameContext.Running.Log, static d => d.data is { Count: > 0 });
 
         public static bool Exists(string filename) => File.Exists(DeviceDataPath + filename);
 
@@ -47,11 +51,11 @@ public static partial class IPlayerPrefs
         public static void ClearSaveFile()
         {
             var folder = DeviceDataPath;
-            PlatformLog.Info(folder);
+            GameContext.Running.Log.Info(folder);
             foreach (var path in Directory.GetFiles(folder))
             {
                 File.Delete(path);
-                PlatformLog.Info("deleted " + path);
+                GameContext.Running.Log.Info("deleted " + path);
             }
         }
 
@@ -60,7 +64,7 @@ public static partial class IPlayerPrefs
             var names = Directory.GetFiles(DeviceDataPath).Select(Path.GetFileName).OfType<string>().ToArray();
             foreach (var name in names)
             {
-                PlatformLog.Info("File Name: " + name);
+                GameContext.Running.Log.Info("File Name: " + name);
             }
 
             return names;

@@ -1,10 +1,11 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 
 namespace Longshot.Persistence;
 
 /// <summary>
 /// The game's own typed preference store: coins, progress, switches and unlocks in one map held in
-/// memory for the whole process. Writes touch the map at once and the file "DataGame" shortly after:
+/// memory as long as the game runs. Writes touch the map at once and the file "DataGame" shortly after:
 /// the game manager starts a write once a change has rested (<see cref="SaveIfDue"/>, each frame) or
 /// at once after a lap or level ends (<see cref="SaveSoon"/>), off the frame's thread; focus change,
 /// quit, <see cref="DeleteAll"/> and first creation write and wait (<see cref="Save"/>).
@@ -13,26 +14,23 @@ public static partial class IPlayerPrefs
 {
     public const string DATA_GAME_FILE = "DataGame";
 
-    private static Data? gameData;
-    private static SaveWriter? writer;
-    private static string? keptAside;
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
     public static Data GameData
     {
         get
         {
-            if (gameData is null)
+            if (Run.gameData is null)
             {
                 LoadDisk();
             }
 
-            return gameData!;
+            return Run.gameData!;
         }
     }
 
     /// <summary>Whether the map has been read this process; only then is there anything to save.</summary>
-    public static bool IsLoaded => gameData is not null;
+    public static bool IsLoaded => Run.gameData is not null;
 
     public static void SetInt(string key, int value) => Put(key, value);
 
@@ -57,7 +55,7 @@ public static partial class IPlayerPrefs
         if (HasKey(key))
         {
             GameData.data!.Remove(key);
-            writer?.Changed();
+            Run.writer?.Changed();
         }
     }
 
@@ -68,16 +66,16 @@ public static partial class IPlayerPrefs
     }
 
     /// <summary>Writes the whole map and waits until it is on disk; nothing is written when the map was never loaded.</summary>
-    public static void Save() => writer?.Save();
+    public static void Save() => Run.writer?.Save();
 
     /// <summary>Starts writing a change that has rested for <paramref name="delay"/>; the caller never waits for the disk.</summary>
-    public static void SaveIfDue(TimeSpan delay) => writer?.Tick(delay);
+    public static void SaveIfDue(TimeSpan delay) => Run.writer?.Tick(delay);
 
     /// <summary>The next <see cref="SaveIfDue"/> writes whatever the delay: a lap or level just ended.</summary>
-    public static void SaveSoon() => writer?.SaveSoon();
+    public static void SaveSoon() => Run.writer?.SaveSoon();
 
     /// <summary>Waits for the writes already started, without starting one.</summary>
-    public static void WaitForWrites() => writer?.WaitForWrites();
+    public static void WaitForWrites() => Run.writer?.WaitForWrites();
 
     /// <summary>
     /// Reads the save file. A damaged file has already been moved aside and its previous copy restored
@@ -86,17 +84,18 @@ public static partial class IPlayerPrefs
     /// </summary>
     public static void LoadDisk()
     {
-        writer?.WaitForWrites();
-        keptAside = null;
+        Run.writer?.WaitForWrites();
+        Run.keptAside = null;
         var loaded = FileData.LoadFile(DATA_GAME_FILE);
-        writer = FileData.Writer(() => gameData, DATA_GAME_FILE);
+        var run = Run;
+        run.writer = FileData.Writer(() => run.gameData, DATA_GAME_FILE);
         if (loaded?.data is not null)
         {
-            gameData = loaded;
+            Run.gameData = loaded;
             return;
         }
 
-        gameData = new Data();
+        Run.gameData = new Data();
         Save();
     }
 
@@ -106,9 +105,9 @@ public static partial class IPlayerPrefs
     /// </summary>
     internal static void Forget()
     {
-        writer?.WaitForWrites();
-        writer = null;
-        gameData = null;
+        Run.writer?.WaitForWrites();
+        Run.writer = null;
+        Run.gameData = null;
     }
 
     private static void Put(string key, object value)
@@ -121,7 +120,7 @@ public static partial class IPlayerPrefs
         var data = GameData;
         data.data ??= new Dictionary<string, object>();
         data.data[key] = value;
-        writer?.Changed();
+        Run.writer?.Changed();
     }
 
     // The game reads every key with the type it writes. A value of another type (a hand-edited or
@@ -142,8 +141,8 @@ public static partial class IPlayerPrefs
 
         var kept = KeepAside();
         map.Remove(key);
-        writer?.Changed();
-        Longshot.Engine.Logging.PlatformLog.Warn($"Progress: \"{key}\" held a {value.GetType().Name} where a {typeof(T).Name} belongs; it was dropped and reads as absent{kept}.");
+        Run.writer?.Changed();
+        GameContext.Running.Log.Warn($"Progress: \"{key}\" held a {value.GetType().Name} where a {typeof(T).Name} belongs; it was dropped and reads as absent{kept}.");
         return defaultValue;
     }
 
@@ -154,18 +153,28 @@ public static partial class IPlayerPrefs
     /// </summary>
     public static string KeepAside()
     {
-        if (keptAside is not null || !FileData.Exists(DATA_GAME_FILE))
+        if (Run.keptAside is not null || !FileData.Exists(DATA_GAME_FILE))
         {
             return string.Empty;
         }
 
-        keptAside = Longshot.Engine.Storage.AtomicFile.KeepCopy(FileData.DeviceDataPath + DATA_GAME_FILE) ?? string.Empty;
-        return keptAside.Length > 0 ? $" (the file as it was is kept as {keptAside})" : string.Empty;
+        Run.keptAside = AtomicFile.KeepCopy(FileData.DeviceDataPath + DATA_GAME_FILE, GameContext.Running.Log) ?? string.Empty;
+        return Run.keptAside.Length > 0 ? $" (the file as it was is kept as {Run.keptAside})" : string.Empty;
     }
 
     /// <summary>The whole store as it is saved: a map of text keys to 32-bit ints, bools, 32-bit floats and texts.</summary>
     public sealed class Data
     {
         public Dictionary<string, object>? data = new();
+    }
+
+    private static RunState Run => GameContext.Running.Get<RunState>();
+
+    // The map, its writer and the kept copy of one game.
+    private sealed class RunState
+    {
+        public Data? gameData;
+        public SaveWriter? writer;
+        public string? keptAside;
     }
 }

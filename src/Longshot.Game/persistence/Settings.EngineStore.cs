@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Storage;
 using Longshot.Persistence;
 
@@ -7,8 +8,8 @@ namespace Talvo;
 /// <summary>The settings kept in the engine's key-value store, written through to it at once.</summary>
 public static partial class Settings
 {
-    /// <summary>The engine's key-value store the settings (and the skills' upgrade levels) live in.</summary>
-    internal static KeyValueStore Store => KeyValueStore.Current;
+    /// <summary>The running game's key-value store the settings (and the skills' upgrade levels) live in.</summary>
+    internal static KeyValueStore Store => GameContext.Running.Storage;
 
     public const string PAUSE_ON_FOCUS_LOSS_KEY = "PauseOnFocusLoss";
     public const string MUTE_ON_FOCUS_LOSS_KEY = "MuteOnFocusLoss";

@@ -1,4 +1,5 @@
 using Longshot.Core;
+using Longshot.Engine.Hosting;
 using Longshot.Persistence;
 
 namespace Talvo;
@@ -22,9 +23,19 @@ public static partial class Settings
     public const string STAGE_MAX = "STAGE_MAX";
     public const string COIN = "COIN";
 
-    public static bool PolicyChecked { get; set; }
+    public static bool PolicyChecked
+    {
+        get => Run.policyChecked;
+        set => Run.policyChecked = value;
+    }
 
-    public static bool PolicyAdsRestricted { get; set; }
+    public static bool PolicyAdsRestricted
+    {
+        get => Run.policyAdsRestricted;
+        set => Run.policyAdsRestricted = value;
+    }
+
+    private static RunState Run => GameContext.Running.Get<RunState>();
 
     public static int Coin
     {
@@ -125,4 +136,11 @@ public static partial class Settings
     public static void SpendCoin(int value) => Coin = Saturated((long)Coin - value);
 
     private static int Saturated(long coins) => (int)Math.Clamp(coins, int.MinValue, int.MaxValue);
+
+    // Not stored: the consent answers of this run.
+    private sealed class RunState
+    {
+        public bool policyChecked;
+        public bool policyAdsRestricted;
+    }
 }

@@ -35,7 +35,7 @@ public static class FieldBuilder
         var obj = scene.CreateObject("Background");
         obj.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(FirstPicture);
+            r.Sprite = scene.Assets.Sprite(FirstPicture);
             r.SetSorting(FightLayers.Background, 0);
         });
         obj.Add<Background>();

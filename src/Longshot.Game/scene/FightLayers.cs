@@ -1,4 +1,5 @@
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes;
 
@@ -26,5 +27,5 @@ public static class FightLayers
     public static readonly string[] Order = [Background, Obstacle, Platform, Character, Weapon, Effect, Popup];
 
     /// <summary>Sets the world's layer list (the same names as the engine's standard list, in this order).</summary>
-    public static void Apply() => SortingLayers.Set(Order);
+    public static void Apply() => GameContext.Running.Layers.Set(Order);
 }

@@ -21,6 +21,7 @@ public static class FightTemplates
     public const string Leaves = "fx_leaves";
     public const string Sand = "fx_sand";
     public const string Snow = "fx_snow";
+    public const string Ice = "ice";
 
     public static Template DotTemplate { get; } = new(Dot, PopupTemplates.Dot);
 
@@ -34,6 +35,8 @@ public static class FightTemplates
 
     public static Template HeadshotTemplate { get; } = new(Headshot, PopupTemplates.Headshot);
 
+    public static Template IceTemplate { get; } = new(Ice, SkillTemplates.IceBlock);
+
     public static IReadOnlyList<Template> All { get; } =
     [
         MyArcherTemplate,
@@ -42,6 +45,7 @@ public static class FightTemplates
         DameTextTemplate,
         HeadshotTemplate,
         DotTemplate,
+        IceTemplate,
         new(ObstacleStatic, ObstacleTemplates.Static),
         new(ObstacleMoving, ObstacleTemplates.Moving),
         new(Leaves, WeatherTemplates.Leaves),

@@ -52,6 +52,7 @@ public static class GameScene
         FieldBuilder.BuildBorders(scene);
         var content = FieldBuilder.BuildContent(scene);
         BuildManagers(scene, content);
+        SkillsBuilder.Build(scene);
         UI.GameUI.Build(scene);
 
         if (startIntoStoredLap)

@@ -1,8 +1,9 @@
+using System.Numerics;
 using Longshot.Core;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
-using Longshot.Engine.Randomness;
+using Longshot.Engine.Rendering;
 using Talvo;
 
 namespace Longshot.Sound;
@@ -34,6 +35,9 @@ public sealed class SoundManager : Manager, IApplicationListener
     public AudioClip? healingSkill;
     public AudioClip? arrowAttack;
     public AudioClip? shieldSkill;
+
+    // How far towards a speaker an effect at the edge of the view goes: a hint of place, never one ear only.
+    private const float StereoWidth = 0.55f;
 
     private bool unfocused;
 
@@ -93,24 +97,52 @@ public sealed class SoundManager : Manager, IApplicationListener
         music.Play();
     }
 
-    /// <summary>Plays the clip once over whatever the effects channel is playing.</summary>
-    public void PlaySFXClip(AudioClip? audio, float vol)
+    /// <summary>Plays the clip once over whatever the effects channel is playing, in the middle.</summary>
+    public void PlaySFXClip(AudioClip? audio, float vol) => PlaySFXClip(audio, vol, 0f);
+
+    /// <summary>Plays the clip once over whatever the effects channel is playing, panned (−1 left .. 1 right).</summary>
+    public void PlaySFXClip(AudioClip? audio, float vol, float pan)
     {
         if (audio is not null)
         {
-            sfx?.PlayOneShot(audio, vol);
+            sfx?.PlayOneShot(audio, vol, pan);
         }
     }
 
     /// <summary>One of the clips, drawn uniformly.</summary>
-    public void PlaySFXs(AudioClip?[] audios, float vol)
+    public void PlaySFXs(AudioClip?[] audios, float vol) => PlaySFXs(audios, vol, 0f);
+
+    public void PlaySFXs(AudioClip?[] audios, float vol, float pan)
     {
         if (audios is not { Length: > 0 })
         {
             return;
         }
 
-        PlaySFXClip(audios[RandomSource.Current.Range(0, audios.Length)], vol);
+        PlaySFXClip(audios[Scene.Random.Range(0, audios.Length)], vol, pan);
+    }
+
+    /// <summary>
+    /// Where between the speakers a sound at this world position is heard: by its place across the
+    /// camera's view, gently (the player's bow a little to the left, the enemies' side to the right).
+    /// </summary>
+    public float PanAt(Vector2 where)
+    {
+        if (Camera.MainOf(Scene) is not { } camera)
+        {
+            return 0f;
+        }
+
+        var left = camera.ViewportToWorld(Vector2.Zero).X;
+        var right = camera.ViewportToWorld(Vector2.One).X;
+        var half = (right - left) / 2f;
+        if (!(half > 0f))
+        {
+            return 0f;
+        }
+
+        var across = (where.X - (left + half)) / half;
+        return float.IsFinite(across) ? Math.Clamp(across, -1f, 1f) * StereoWidth : 0f;
     }
 
     public void SetMusicVolume(float volume)
@@ -135,13 +167,26 @@ public sealed class SoundManager : Manager, IApplicationListener
 
     public void PlayArrowSwish() => PlaySFXs(arrowSwish, 1f);
 
+    /// <summary>An arrow leaving the bow, heard where it leaves.</summary>
+    public void PlayArrowSwish(Vector2 where) => PlaySFXs(arrowSwish, 1f, PanAt(where));
+
     public void PlayArrowHit() => PlaySFXs(arrowHit, 1f);
+
+    /// <summary>An arrow striking a platform, heard where it struck.</summary>
+    public void PlayArrowHit(Vector2 where) => PlaySFXs(arrowHit, 1f, PanAt(where));
 
     public void PlayScreams() => PlaySFXs(screams, 1f);
 
+    public void PlayScreams(Vector2 where) => PlaySFXs(screams, 1f, PanAt(where));
+
     public void PlayDeadShout() => PlaySFXClip(deadShout, 1f);
 
+    public void PlayDeadShout(Vector2 where) => PlaySFXClip(deadShout, 1f, PanAt(where));
+
     public void PlayBowSound() => PlaySFXClip(bowSound, 1f);
+
+    /// <summary>The player drawing the bow, heard where the archer stands.</summary>
+    public void PlayBowSound(Vector2 where) => PlaySFXClip(bowSound, 1f, PanAt(where));
 
     public void PlayWin() => PlaySFXClip(win, 1f);
 

@@ -34,14 +34,14 @@ public class HUD : Component, IFrameListener, IFrameStack
 
         if (frames.Contains(frame))
         {
-            PlatformLog.Error("Frame already shown");
+            Scene.Log.Error("Frame already shown");
             return;
         }
 
         var current = Current;
         if (current is { IsTopFrame: true })
         {
-            PlatformLog.Info("Cannot push on top frame");
+            Scene.Log.Info("Cannot push on top frame");
             return;
         }
 

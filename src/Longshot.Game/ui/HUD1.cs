@@ -3,6 +3,8 @@ using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Economy;
 using Longshot.Levels;
+using Longshot.Core;
+using Longshot.Engine.Hosting;
 using Longshot.Parameters;
 
 namespace Longshot.UI;
@@ -13,8 +15,6 @@ namespace Longshot.UI;
 /// </summary>
 public class HUD1 : HUD
 {
-    private static HUD1? instance;
-
     // The frames are found among the HUD's children by type when it is built (AutoAssignFields), so
     // each reference is declared by its frame's own class: by MonoFrame it would take the first frame.
     [AutoAssign(AutoAssignAttribute.Scope.Children)]
@@ -58,12 +58,12 @@ public class HUD1 : HUD
     {
         get
         {
-            if (!IsLive(instance))
+            if (!IsLive(Recorded<HUD1>.Of.Value))
             {
-                instance = Scene.Current?.FindFirst<HUD1>();
+                Recorded<HUD1>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<HUD1>();
             }
 
-            return instance;
+            return Recorded<HUD1>.Of.Value;
         }
     }
 
@@ -101,9 +101,9 @@ public class HUD1 : HUD
 
     protected override void OnAwake()
     {
-        if (!IsLive(instance))
+        if (!IsLive(Recorded<HUD1>.Of.Value))
         {
-            instance = this;
+            Recorded<HUD1>.Of.Value = this;
         }
     }
 
@@ -122,19 +122,19 @@ public class HUD1 : HUD
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (instance == this)
+        if (Recorded<HUD1>.Of.Value == this)
         {
-            instance = null;
+            Recorded<HUD1>.Of.Value = null;
         }
     }
 
-    private static bool IsLive(HUD1? hud) => hud is { IsAlive: true } && hud.Scene == Scene.Current;
+    private static bool IsLive(HUD1? hud) => hud is { IsAlive: true } && hud.Scene == GameContext.Running.Scene;
 
     private void Open(MonoFrame? frame, string what, object? data, bool pauseCurrent)
     {
         if (frame is null || frame.IsDestroyed)
         {
-            PlatformLog.Info(what == "Shop" ? "Shop is not available" : $"{what} is not available");
+            Scene.Log.Info(what == "Shop" ? "Shop is not available" : $"{what} is not available");
             return;
         }
 

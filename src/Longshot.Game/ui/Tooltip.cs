@@ -5,6 +5,7 @@ using Longshot.Engine;
 using Longshot.Engine.Time;
 using Longshot.Engine.UI;
 using Talvo;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.UI;
 
@@ -16,8 +17,6 @@ namespace Longshot.UI;
 /// </summary>
 public class Tooltip : Component
 {
-    private static Tooltip? instance;
-
     public UIRect? tooltip;
     public UILabel? content;
     public UIRect? point;
@@ -28,12 +27,12 @@ public class Tooltip : Component
     {
         get
         {
-            if (instance is not { IsAlive: true } || instance.Scene != Scene.Current)
+            if (Recorded<Tooltip>.Of.Value is not { IsAlive: true } || Recorded<Tooltip>.Of.Value.Scene != GameContext.Running.Scene)
             {
-                instance = Scene.Current?.FindFirst<Tooltip>();
+                Recorded<Tooltip>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<Tooltip>();
             }
 
-            return instance;
+            return Recorded<Tooltip>.Of.Value;
         }
     }
 

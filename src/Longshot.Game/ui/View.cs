@@ -1,6 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.UI;
 
@@ -38,7 +39,7 @@ public abstract class View : MonoFrame
 
         if (itemPrefab is null)
         {
-            PlatformLog.Warn($"{Name} has no entry template.");
+            GameContext.Running.Log.Warn($"{Name} has no entry template.");
             return;
         }
 
@@ -48,7 +49,7 @@ public abstract class View : MonoFrame
             var item = copy.FindInChildren<Item>(includeInactive: true);
             if (item is null)
             {
-                PlatformLog.Warn($"{itemPrefab.Name} has no list entry on it.");
+                GameContext.Running.Log.Warn($"{itemPrefab.Name} has no list entry on it.");
                 copy.Destroy();
                 continue;
             }

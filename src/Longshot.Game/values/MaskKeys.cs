@@ -1,4 +1,5 @@
 using Longshot.Engine.Randomness;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Values;
 
@@ -30,10 +31,11 @@ internal static class MaskKeys
         return key;
     }
 
-    // r is in [0, 1] with both ends possible, so 255 comes out only when r is exactly 1.
+    // r is in [0, 1] with both ends possible, so 255 comes out only when r is exactly 1. A value made
+    // outside any game (a tool, a unit test) takes its key from the process's shared generator.
     private static int RandomByte()
     {
-        var r = RandomSource.Current.Value();
+        var r = GameContext.RunningOrNull?.Random.Value() ?? System.Random.Shared.NextSingle();
         return (int)(r * 255.0f);
     }
 }

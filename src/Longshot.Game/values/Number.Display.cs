@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Values;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Longshot.Values;
 /// </summary>
 public partial struct Number
 {
-    private static Func<double, SecuredDouble.Unit> unitFinder = Unit0.FindUnit;
+    // The unit names the running game shows (the letters unless it switched); outside a game, the letters.
+    private static Func<double, SecuredDouble.Unit> unitFinder => GameContext.RunningOrNull?.Get<UnitChoice>().finder ?? Unit0.FindUnit;
 
     public readonly string FormattedString => ToString(FindUnit(), "0.##");
 
@@ -30,7 +33,7 @@ public partial struct Number
     public readonly SecuredDouble.Unit FindUnit() => unitFinder(Value);
 
     /// <summary>0 selects the letter names (K, M, B, T, aa…), anything else the e15, e16… names.</summary>
-    public static void SetUnit(int u) => unitFinder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
+    public static void SetUnit(int u) => GameContext.Running.Get<UnitChoice>().finder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
 
     public readonly string ToString(SecuredDouble.Unit unit, string format) => SecuredDouble.UnitText(Value, unit, format);
 
@@ -63,5 +66,10 @@ public partial struct Number
         public static SecuredDouble.Unit Zero => SecuredDouble.Unit1.Zero;
 
         public static SecuredDouble.Unit FindUnit(double v) => SecuredDouble.Unit1.FindUnit(v);
+    }
+
+    private sealed class UnitChoice
+    {
+        public Func<double, SecuredDouble.Unit> finder = Unit0.FindUnit;
     }
 }

@@ -1,9 +1,12 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Values;
 
 /// <summary>Short-scale display of large numbers: 1234.5 shows as 1.23K, 1.5e15 as 1.5aa.</summary>
 public partial struct SecuredDouble
 {
-    private static Func<double, Unit> unitFinder = Unit0.FindUnit;
+    // The unit names the running game shows (the letters unless it switched); outside a game, the letters.
+    private static Func<double, Unit> unitFinder => GameContext.RunningOrNull?.Get<UnitChoice>().finder ?? Unit0.FindUnit;
 
     /// <summary>Shown with <see cref="FindUnit"/>'s unit and at most two decimals.</summary>
     public readonly string FormattedString => ToString(FindUnit(), "0.##");
@@ -14,7 +17,7 @@ public partial struct SecuredDouble
     public readonly Unit FindUnit() => unitFinder(Value);
 
     /// <summary>0 selects the letter names (K, M, B, T, aa…), anything else the e15, e16… names.</summary>
-    public static void SetUnit(int u) => unitFinder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
+    public static void SetUnit(int u) => GameContext.Running.Get<UnitChoice>().finder = u == 0 ? Unit0.FindUnit : Unit1.FindUnit;
 
     // Display text, so it follows the player's culture; nothing reads it back.
     public readonly string ToString(Unit unit, string format) => UnitText(Value, unit, format);
@@ -152,5 +155,10 @@ public partial struct SecuredDouble
         table[2] = new Unit(6, "M");
         table[3] = new Unit(9, "B");
         table[4] = new Unit(12, "T");
+    }
+
+    private sealed class UnitChoice
+    {
+        public Func<double, Unit> finder = Unit0.FindUnit;
     }
 }

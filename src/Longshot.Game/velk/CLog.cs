@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
 
 namespace velk;
@@ -12,33 +13,36 @@ public static class CLog
     /// <summary>12-hour clock, then up to three fraction digits with trailing zeros dropped.</summary>
     public const string TIME_FORMAT = "hh:mm:ss.FFF";
 
-    static CLog() => UpdateEnable();
+    public static bool IncludeTime
+    {
+        get => Run.includeTime;
+        set => Run.includeTime = value;
+    }
 
-    public static bool IncludeTime { get; set; }
+    public static bool EnabledLog => Run.enabledLog;
 
-    public static bool EnabledLog { get; private set; } = true;
+    public static bool EnabledDeviceLog => Run.enabledDeviceLog;
 
-    public static bool EnabledDeviceLog { get; private set; }
-
-    public static bool IsEnabled { get; private set; }
+    /// <summary>Whether a message is written; outside any game there is nowhere to write, so never.</summary>
+    public static bool IsEnabled => GameContext.RunningOrNull is not null && Run.IsEnabled;
 
     // Invariant, because ':' in a custom format is the culture's time separator.
     public static string NowText => DateTime.Now.ToString(TIME_FORMAT, CultureInfo.InvariantCulture);
 
     public static void SetEnableLog(bool value)
     {
-        EnabledLog = value;
+        Run.enabledLog = value;
         UpdateEnable();
     }
 
     public static void SetEnabledDeviceLog(bool value)
     {
-        EnabledDeviceLog = value;
+        Run.enabledDeviceLog = value;
         UpdateEnable();
     }
 
     /// <summary>Recomputes <see cref="IsEnabled"/>; call it again if the development flag changes later.</summary>
-    public static void UpdateEnable() => IsEnabled = EnabledLog && (PlatformLog.IsDevelopment || EnabledDeviceLog);
+    public static void UpdateEnable() => Run.Update(GameContext.Running.Log.IsDevelopment);
 
     public static void Log(string message) => Write(LogLevel.Plain, null, message);
 
@@ -77,6 +81,23 @@ public static class CLog
             return;
         }
 
-        PlatformLog.Write(level, FullMessage(tag, message));
+        GameContext.Running.Log.Write(level, FullMessage(tag, message));
+    }
+
+    private static Switches Run => GameContext.Running.Get<Switches>();
+
+    // The switches of one game; the first read takes the development flag of the game's log.
+    private sealed class Switches
+    {
+        public bool includeTime;
+        public bool enabledLog = true;
+        public bool enabledDeviceLog;
+        private bool? isEnabled;
+
+        public bool IsEnabled => isEnabled ??= Compute(GameContext.Running.Log.IsDevelopment);
+
+        public void Update(bool development) => isEnabled = Compute(development);
+
+        private bool Compute(bool development) => enabledLog && (development || enabledDeviceLog);
     }
 }

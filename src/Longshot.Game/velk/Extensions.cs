@@ -1,4 +1,5 @@
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace velk;
 
@@ -14,7 +15,7 @@ public static class Extensions
         var type = typeof(T);
         if (!type.IsEnum)
         {
-            PlatformLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is not an enum", type.Name));
+            GameContext.Running.Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} is not an enum", type.Name));
             return null;
         }
 

@@ -1,5 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Engine.Hosting;
+using Longshot.Core;
 
 namespace velk;
 
@@ -9,8 +11,6 @@ namespace velk;
 /// </summary>
 public sealed class IDebug : Component
 {
-    private static IDebug? instance;
-
     /// <summary>The label lines go to; taken from the same object when not set.</summary>
     public UILabel? log;
 
@@ -25,13 +25,13 @@ public sealed class IDebug : Component
     {
         get
         {
-            if (instance is { Object: null } || instance is { IsAlive: true })
+            if (Recorded<IDebug>.Of.Value is { Object: null } || Recorded<IDebug>.Of.Value is { IsAlive: true })
             {
-                return instance;
+                return Recorded<IDebug>.Of.Value;
             }
 
-            instance = Scene.Current?.FindFirst<IDebug>() ?? new IDebug();
-            return instance;
+            Recorded<IDebug>.Of.Value = GameContext.RunningOrNull?.Scene?.FindFirst<IDebug>() ?? new IDebug();
+            return Recorded<IDebug>.Of.Value;
         }
     }
 
@@ -49,15 +49,15 @@ public sealed class IDebug : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
+        if (Recorded<IDebug>.Of.Value == this)
         {
-            instance = null;
+            Recorded<IDebug>.Of.Value = null;
         }
     }
 
     private void Register()
     {
-        instance = this;
+        Recorded<IDebug>.Of.Value = this;
         log ??= Object.Get<UILabel>();
         if (log is not null)
         {

@@ -1,4 +1,5 @@
 using Longshot.Engine.Randomness;
+using Longshot.Engine.Hosting;
 
 namespace velk;
 
@@ -39,7 +40,7 @@ public sealed class SequenceRandom
             return null;
         }
 
-        var position = RandomSource.Current.Range(0, indexes.Count);
+        var position = GameContext.Running.Random.Range(0, indexes.Count);
         var value = indexes[position];
         indexes.RemoveAt(position);
         return value;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Desktop.Audio;
 using Longshot.Desktop.Tests.Support;
 using Longshot.Engine;
@@ -5,6 +6,9 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Input;
+using Longshot.Engine.Logging;
+using Longshot.Engine.Rendering;
+using Longshot.Sound;
 
 namespace Longshot.Desktop.Tests.Audio;
 
@@ -62,6 +66,36 @@ public sealed class SoundCaptureTests : IDisposable
     }
 
     [SoundFact]
+    public void An_arrow_striking_on_the_enemy_side_is_louder_in_the_right_speaker_and_still_heard_in_the_left()
+    {
+        var noise = new Random(5);
+        var hit = Clip("hit", _ => 0.4 * ((noise.NextDouble() * 2) - 1));
+        SoundManager? sound = null;
+
+        // The field as the fight sees it: a camera over the middle, the enemies' platforms to its right.
+        var (_, left, right) = Listen(
+            scene =>
+            {
+                scene.CreateObject("Main Camera").Add<Camera>();
+                var speakers = scene.CreateObject("Sound");
+                var sfx = speakers.Add<AudioSource>();
+                sound = speakers.Add<SoundManager>(m =>
+                {
+                    m.sfx = sfx;
+                    m.arrowHit = [hit];
+                });
+            },
+            () => sound!.PlayArrowHit(new Vector2(6f, -1f)));
+
+        var l = Rms(left);
+        var r = Rms(right);
+        Assert.True(r > l * 1.3, $"right {r:0.000} is not clearly louder than left {l:0.000}");
+        Assert.True(l > r * 0.2, $"left {l:0.000} is all but silent: the panning is not gentle");
+    }
+
+    private static double Rms(float[] samples) => Math.Sqrt(samples.Select(x => (double)x * x).Average());
+
+    [SoundFact]
     public void Muting_the_channel_silences_a_one_shot_it_already_started()
     {
         var clip = Clip("tone", t => 0.5 * Math.Sin(2 * Math.PI * Pitch * t));
@@ -86,14 +120,21 @@ public sealed class SoundCaptureTests : IDisposable
 
     private Loudness Record(Action<AudioSource> start, Action<AudioSource, int>? then = null)
     {
+        AudioSource? source = null;
+        var (heard, _, _) = Listen(scene => source = scene.CreateObject("Speaker").Add<AudioSource>(), () => start(source!), then is null ? null : frames => then(source!, frames));
+        return heard;
+    }
+
+    /// <summary>Runs a scene until what it played has been heard and fell quiet; the recording, measured and by channel.</summary>
+    private (Loudness Heard, float[] Left, float[] Right) Listen(Action<Scene> build, Action start, Action<int>? then = null)
+    {
         using var recorder = new SoundRecorder(Path.Combine(dir.FullName, "heard.wav"));
         using var backend = new SoundBackend();
         Assert.True(backend.Audio.IsAvailable, "the test sink did not open as a sound device");
 
-        AudioSource? source = null;
-        using var host = new GameHost(backend, scene => source = scene.CreateObject("Speaker").Add<AudioSource>(), seed: 1);
+        using var host = new GameHost(backend, build, seed: 1);
         host.Start();
-        start(source!);
+        start();
 
         // The first sound after the device opens starts late (about 1.5 s here); give it room.
         var heardAt = -1;
@@ -107,7 +148,7 @@ public sealed class SoundCaptureTests : IDisposable
                 heardAt = frame;
             }
 
-            then?.Invoke(source!, heardAt < 0 ? -1 : frame - heardAt);
+            then?.Invoke(heardAt < 0 ? -1 : frame - heardAt);
             if (Loudness.Finished(sofar, r, quietAfter: 0.4))
             {
                 break;
@@ -117,7 +158,8 @@ public sealed class SoundCaptureTests : IDisposable
         var samples = recorder.Samples(out var rate);
         var heard = Loudness.Measure(samples, rate);
         Assert.True(heard.HasValue, "nothing was heard");
-        return heard.Value;
+        var (left, right) = recorder.StereoSamples(out _);
+        return (heard.Value, left, right);
     }
 
     public void Dispose() => dir.Delete(recursive: true);
@@ -129,7 +171,7 @@ public sealed class SoundCaptureTests : IDisposable
 
         public bool IsHeadless => true;
 
-        public IAudioDevice Audio { get; } = AudioDevices.Open();
+        public IAudioDevice Audio { get; } = AudioDevices.Open(new PlatformLog());
 
         public bool CloseRequested => false;
 

@@ -77,19 +77,19 @@ public sealed class WorldWindowTests : IDisposable
 
         var canvas = Canvas.Create(scene, "Canvas");
         var panel = UIRect.Create(scene, "Panel", canvas.Transform, r => r.Place(Vector2.Zero, new Vector2(1050, 620), new Vector2(100, 100), Vector2.Zero));
-        panel.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("blue"));
+        panel.Object.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("blue"));
 
         var clip = UIRect.Create(scene, "Clip", canvas.Transform, r => r.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 100), Vector2.Zero));
         clip.Object.Add<UIClip>();
         var inside = UIRect.Create(scene, "Clipped", clip.Transform, r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(300, 100), Vector2.Zero));
-        inside.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("blue"));
+        inside.Object.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("blue"));
     }
 
     private static SpriteRenderer Place(Scene scene, string sprite, Vector2 at)
     {
         var obj = scene.CreateObject(sprite);
         obj.Transform.Position = at;
-        return obj.Add<SpriteRenderer>(s => s.Sprite = Assets.Sprite(sprite));
+        return obj.Add<SpriteRenderer>(s => s.Sprite = scene.Assets.Sprite(sprite));
     }
 
     private static void WriteSprites(string folder, params (string Name, Raylib_cs.Color Color)[] sprites)

@@ -14,13 +14,10 @@ internal sealed class MachineRun : IDisposable
 {
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("longshot-desktop-");
 
-    public MachineRun(string? assetsFolder = null)
-    {
-        DataFolder.Path = data.FullName;
-        KeyValueStore.Current = new KeyValueStore(System.IO.Path.Combine(data.FullName, KeyValueStore.FileName));
-        Assets.Folder = assetsFolder;
-        Assets.Reset();
-    }
+    public MachineRun(string? assetsFolder = null) => Game = new GameContext(data.FullName, assetsFolder);
+
+    /// <summary>The run's game: its data folder, and its assets (the test's own folder when given).</summary>
+    public GameContext Game { get; }
 
     public string Folder => data.FullName;
 
@@ -34,7 +31,7 @@ internal sealed class MachineRun : IDisposable
     {
         var path = System.IO.Path.Combine(data.FullName, "shot.png");
         var backend = new DesktopBackend(new DesktopOptions { ScreenshotPath = path, ScreenshotAtFrame = frames, DataFolder = data.FullName });
-        using (var host = new GameHost(backend, build, seed: 7))
+        using (var host = new GameHost(backend, build, seed: 7, Game))
         {
             host.Start();
             host.RunFrames(frames);
@@ -55,8 +52,6 @@ internal sealed class MachineRun : IDisposable
 
     public void Dispose()
     {
-        Assets.Folder = null;
-        Assets.Reset();
         data.Delete(recursive: true);
     }
 }

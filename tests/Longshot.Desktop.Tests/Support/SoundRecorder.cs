@@ -21,17 +21,22 @@ internal sealed class SoundRecorder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>What has been recorded so far.</summary>
-    public float[] Samples(out int rate)
-    {
-        byte[] bytes;
-        using (var f = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
-        {
-            bytes = new byte[f.Length];
-            f.ReadExactly(bytes);
-        }
+    /// <summary>What has been recorded so far, both channels averaged.</summary>
+    public float[] Samples(out int rate) => Wav.ReadMono(Bytes(), out rate);
 
-        return Wav.ReadMono(bytes, out rate);
+    /// <summary>What has been recorded so far, left and right apart.</summary>
+    public (float[] Left, float[] Right) StereoSamples(out int rate)
+    {
+        var channels = Wav.ReadChannels(Bytes(), out rate);
+        return (channels[0], channels[Math.Min(1, channels.Length - 1)]);
+    }
+
+    private byte[] Bytes()
+    {
+        using var f = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[f.Length];
+        f.ReadExactly(bytes);
+        return bytes;
     }
 
     public void Dispose()

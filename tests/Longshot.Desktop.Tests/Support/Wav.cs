@@ -31,11 +31,30 @@ internal static class Wav
         }
     }
 
-    /// <summary>
-    /// The samples of a recording (channels averaged), also while it is still being written: the
-    /// sizes in its header may not be filled in yet, so everything after the data chunk's header counts.
-    /// </summary>
+    /// <summary>The samples of a recording (channels averaged), also while it is still being written.</summary>
     public static float[] ReadMono(byte[] bytes, out int rate)
+    {
+        var channels = ReadChannels(bytes, out rate);
+        var mono = new float[channels[0].Length];
+        for (var i = 0; i < mono.Length; i++)
+        {
+            var sum = 0f;
+            foreach (var channel in channels)
+            {
+                sum += channel[i];
+            }
+
+            mono[i] = sum / channels.Length;
+        }
+
+        return mono;
+    }
+
+    /// <summary>
+    /// Each channel's samples of a recording, also while it is still being written: the sizes in its
+    /// header may not be filled in yet, so everything after the data chunk's header counts.
+    /// </summary>
+    public static float[][] ReadChannels(byte[] bytes, out int rate)
     {
         rate = 48000;
         var channels = 2;
@@ -58,19 +77,18 @@ internal static class Wav
             pos += 8 + Math.Max(0, size);
         }
 
+        channels = Math.Max(1, channels);
         var frames = Math.Max(0, (bytes.Length - pos) / (2 * channels));
-        var mono = new float[frames];
-        for (var i = 0; i < frames; i++)
+        var result = new float[channels][];
+        for (var c = 0; c < channels; c++)
         {
-            var sum = 0f;
-            for (var c = 0; c < channels; c++)
+            result[c] = new float[frames];
+            for (var i = 0; i < frames; i++)
             {
-                sum += BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + (((i * channels) + c) * 2))) / 32768f;
+                result[c][i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(pos + (((i * channels) + c) * 2))) / 32768f;
             }
-
-            mono[i] = sum / channels;
         }
 
-        return mono;
+        return result;
     }
 }

@@ -39,15 +39,9 @@ public sealed class WindowStateFileTests : IDisposable
             }
         }
 
-        PlatformLog.LineWritten += OnLine;
-        try
-        {
-            Assert.Equal(WindowState.Default, new WindowStateFile(PathOf).Load());
-        }
-        finally
-        {
-            PlatformLog.LineWritten -= OnLine;
-        }
+        var log = new PlatformLog { WriteToConsole = false };
+        log.LineWritten += OnLine;
+        Assert.Equal(WindowState.Default, new WindowStateFile(PathOf, log).Load());
 
         Assert.Single(errors);
         Assert.False(File.Exists(PathOf));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Content;
+using Longshot.Engine.Logging;
 using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Tests.Physics;
@@ -47,11 +48,12 @@ public sealed class ShapeTests : IDisposable
     {
         var sprite = new Sprite("no/such/picture", 50, 20, new Vector2(0f, 0f), 100f);
 
-        var shape = PolygonCollider.FromSprite(sprite);
+        var log = new PlatformLog { WriteToConsole = false };
+        var shape = PolygonCollider.FromSprite(sprite, log);
 
         Assert.Equal(0.1f, shape.Area, 1e-5f);
         Assert.Contains(new Vector2(0.5f, 0.2f), shape.Outline);
-        Assert.Same(shape, PolygonCollider.FromSprite(sprite));
+        Assert.Same(shape, PolygonCollider.FromSprite(sprite, log));
     }
 
     [Fact]

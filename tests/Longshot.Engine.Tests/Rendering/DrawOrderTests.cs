@@ -2,12 +2,6 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Engine.Tests.Rendering;
 
-[CollectionDefinition(nameof(SortingLayersCollection), DisableParallelization = true)]
-public sealed class SortingLayersCollection
-{
-}
-
-[Collection(nameof(SortingLayersCollection))]
 public class DrawOrderTests
 {
     private static string Names(IReadOnlyList<Renderer> list) => string.Join(",", list.Select(r => r.Object.Name));
@@ -59,22 +53,15 @@ public class DrawOrderTests
     public void Changing_the_layer_list_reorders_existing_renderers()
     {
         using var t = new TestHost();
-        try
-        {
-            t.Scene.CreateObject("front").Add<SpriteRenderer>(s => s.SortingLayer = "Front");
-            t.Scene.CreateObject("back").Add<SpriteRenderer>(s => s.SortingLayer = "Back");
-            var registry = RenderRegistry.For(t.Scene);
+        t.Scene.CreateObject("front").Add<SpriteRenderer>(s => s.SortingLayer = "Front");
+        t.Scene.CreateObject("back").Add<SpriteRenderer>(s => s.SortingLayer = "Back");
+        var registry = RenderRegistry.For(t.Scene);
 
-            SortingLayers.Set("Back", "Front");
-            Assert.Equal(["Default", "Back", "Front"], SortingLayers.Names);
-            Assert.Equal("back,front", Names(registry.BuildDrawList()));
+        t.Scene.Layers.Set("Back", "Front");
+        Assert.Equal(["Default", "Back", "Front"], t.Scene.Layers.Names);
+        Assert.Equal("back,front", Names(registry.BuildDrawList()));
 
-            SortingLayers.Set("Front", "Default", "Back");
-            Assert.Equal("front,back", Names(registry.BuildDrawList()));
-        }
-        finally
-        {
-            SortingLayers.ResetToStandard();
-        }
+        t.Scene.Layers.Set("Front", "Default", "Back");
+        Assert.Equal("front,back", Names(registry.BuildDrawList()));
     }
 }

@@ -1,3 +1,4 @@
+using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 
 namespace Longshot.Engine.Tests.Storage;
@@ -6,6 +7,7 @@ public sealed class SaveWriterTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("longshot-writer-").FullName;
     private readonly List<string> failures = new();
+    private readonly PlatformLog log = new() { WriteToConsole = false };
     private int encoded;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -64,13 +66,13 @@ public sealed class SaveWriterTests : IDisposable
     public void The_settings_store_writes_a_rested_change_without_being_told_to_save()
     {
         var path = Path.Combine(dir, KeyValueStore.FileName);
-        var store = new KeyValueStore(path);
+        var store = new KeyValueStore(path, log);
         store.SetFloat("MusicVolume", 0.5f);
 
         store.SaveIfDue(TimeSpan.Zero);
         store.WaitForWrites();
 
-        Assert.Equal(0.5f, new KeyValueStore(path).GetFloat("MusicVolume"));
+        Assert.Equal(0.5f, new KeyValueStore(path, log).GetFloat("MusicVolume"));
     }
 
     private SaveWriter Writer(string path, Func<string> text) =>
@@ -78,5 +80,5 @@ public sealed class SaveWriterTests : IDisposable
         {
             encoded++;
             return System.Text.Encoding.UTF8.GetBytes(text());
-        }, failures.Add);
+        }, failures.Add, log);
 }

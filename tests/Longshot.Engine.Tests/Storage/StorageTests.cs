@@ -3,23 +3,15 @@ using Longshot.Engine.Storage;
 
 namespace Longshot.Engine.Tests.Storage;
 
-[Collection("platform log")]
 public sealed class StorageTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("longshot-storage-").FullName;
     private readonly List<string> errors = new();
+    private readonly PlatformLog log = new() { WriteToConsole = false };
 
-    public StorageTests()
-    {
-        PlatformLog.WriteToConsole = false;
-        PlatformLog.LineWritten += Capture;
-    }
+    public StorageTests() => log.LineWritten += Capture;
 
-    public void Dispose()
-    {
-        PlatformLog.LineWritten -= Capture;
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private void Capture(LogLevel level, string line)
     {
@@ -33,7 +25,7 @@ public sealed class StorageTests : IDisposable
     public void Store_round_trips_exact_types_and_keeps_the_previous_copy()
     {
         var path = Path.Combine(dir, "engine.store");
-        var store = new KeyValueStore(path);
+        var store = new KeyValueStore(path, log);
         store.SetInt("MusicVolume", 7);
         store.SetFloat("SfxVolume", 0.25f);
         store.SetString("KEY_CURRENT_LANGUAGE", "en");
@@ -41,13 +33,13 @@ public sealed class StorageTests : IDisposable
         store.SetInt("MusicVolume", 8);
         store.Save();
 
-        var back = new KeyValueStore(path);
+        var back = new KeyValueStore(path, log);
         Assert.Equal(8, back.GetInt("MusicVolume"));
         Assert.Equal(0.25f, back.GetFloat("SfxVolume"));
         Assert.Equal("en", back.GetString("KEY_CURRENT_LANGUAGE"));
         Assert.Equal(0f, back.GetFloat("MusicVolume"));
         Assert.True(File.Exists(path + ".bak"));
-        Assert.Equal(7, new KeyValueStore(path + ".bak").GetInt("MusicVolume"));
+        Assert.Equal(7, new KeyValueStore(path + ".bak", log).GetInt("MusicVolume"));
     }
 
     [Fact]
@@ -72,7 +64,7 @@ public sealed class StorageTests : IDisposable
     public void A_damaged_file_is_moved_aside_and_the_backup_restored_or_the_store_starts_empty(bool hasBackup)
     {
         var path = Path.Combine(dir, "engine.store");
-        var store = new KeyValueStore(path);
+        var store = new KeyValueStore(path, log);
         store.SetInt("coins", 1);
         store.Save();
         store.SetInt("coins", 2);
@@ -83,7 +75,7 @@ public sealed class StorageTests : IDisposable
         }
 
         File.WriteAllBytes(path, [1, 2, 3, 4, 5]);
-        var back = new KeyValueStore(path);
+        var back = new KeyValueStore(path, log);
 
         Assert.Equal(hasBackup ? 1 : 0, back.GetInt("coins"));
         Assert.Single(errors);
@@ -109,14 +101,14 @@ public sealed class StorageTests : IDisposable
         Place(thing, path);
 
         // A pipe would block the open forever if it were ever opened: bound the wait.
-        var store = await Task.Run(() => new KeyValueStore(path)).WaitAsync(TimeSpan.FromSeconds(20));
+        var store = await Task.Run(() => new KeyValueStore(path, log)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.False(store.HasKey("coins"));
         Assert.Contains(said, Assert.Single(errors));
         Assert.NotEmpty(Directory.GetFileSystemEntries(dir, "engine.store.damaged-*"));
         store.SetInt("coins", 3);
         store.Save();
-        Assert.Equal(3, new KeyValueStore(path).GetInt("coins"));
+        Assert.Equal(3, new KeyValueStore(path, log).GetInt("coins"));
         Assert.Single(errors);
     }
 
@@ -127,7 +119,7 @@ public sealed class StorageTests : IDisposable
         for (var i = 0; i < 3; i++)
         {
             File.WriteAllBytes(path, [9, 9, (byte)i]);
-            Assert.Null(AtomicFile.Read(path, b => TypedMapCodec.Decode("LSDG"u8, b), "Progress"));
+            Assert.Null(AtomicFile.Read(path, b => TypedMapCodec.Decode("LSDG"u8, b), "Progress", log));
         }
 
         var kept = Directory.GetFiles(dir, "DataGame.damaged-*").Select(File.ReadAllBytes).Select(b => b[2]).Order();
@@ -140,7 +132,7 @@ public sealed class StorageTests : IDisposable
         var path = Path.Combine(dir, "engine.store");
         var text = "good";
         var told = new List<string>();
-        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add);
+        var writer = new SaveWriter(path, () => System.Text.Encoding.UTF8.GetBytes(text), told.Add, log);
         writer.Save();
 
         // The temporary file cannot be made, as on a full or read-only disk.
@@ -166,7 +158,7 @@ public sealed class StorageTests : IDisposable
         Stream stream = medium == "full" && File.Exists("/dev/full")
             ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
             : new FileStream(Path.Combine(dir, "longshot.log"), FileMode.Create, FileAccess.Write);
-        PlatformLog.OpenStream(stream);
+        log.OpenStream(stream);
         if (medium == "gone")
         {
             stream.Dispose();
@@ -174,13 +166,13 @@ public sealed class StorageTests : IDisposable
 
         try
         {
-            PlatformLog.Error("first line");
-            PlatformLog.Warn("second line");
+            log.Error("first line");
+            log.Warn("second line");
             Assert.Equal(new[] { "first line" }, errors);
         }
         finally
         {
-            PlatformLog.CloseFile();
+            log.CloseFile();
         }
     }
 
@@ -192,19 +184,17 @@ public sealed class StorageTests : IDisposable
         var console = new StringWriter();
         var stderr = Console.Error;
         Console.SetError(console);
-        PlatformLog.WriteToConsole = true;
-        PlatformLog.DetailsOnConsole = detailsOnConsole;
-        PlatformLog.OpenFile(dir);
+        log.WriteToConsole = true;
+        log.DetailsOnConsole = detailsOnConsole;
+        log.OpenFile(dir);
         try
         {
-            PlatformLog.Detail("HandleAdLoaded event received");
-            PlatformLog.Info("Window 1280x720");
+            log.Detail("HandleAdLoaded event received");
+            log.Info("Window 1280x720");
         }
         finally
         {
-            PlatformLog.CloseFile();
-            PlatformLog.DetailsOnConsole = false;
-            PlatformLog.WriteToConsole = false;
+            log.CloseFile();
             Console.SetError(stderr);
         }
 
@@ -248,9 +238,4 @@ public sealed class StorageTests : IDisposable
         var e = Assert.Throws<InvalidDataException>(() => TypedMapCodec.Decode("LSKV"u8, "hello"u8.ToArray()));
         Assert.Contains("header", e.Message);
     }
-}
-
-[CollectionDefinition("platform log", DisableParallelization = true)]
-public sealed class PlatformLogCollection
-{
 }

@@ -7,13 +7,18 @@ namespace Longshot.Game.Tests.Achievements;
 /// <summary>The shipped achievements, and what a designer sees when the file is broken.</summary>
 public sealed class AchievementContentTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-achievement-content-" + Guid.NewGuid().ToString("N"));
 
     public AchievementContentTests() => Directory.CreateDirectory(folder);
 
     private static string Shipped => Path.Combine(GamePaths.ContentFolder, AchievementResources.ResourcePath + ".json");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        fresh.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Fact]
     public void The_shipped_catalogue_holds_a_dozen_ladders_of_both_kinds_whose_stars_rise()

@@ -6,8 +6,12 @@ using static Longshot.Achievements.AchievementViewData;
 namespace Longshot.Game.Tests.Achievements;
 
 /// <summary>An achievement's progress, its stars, what a row is told of it, and collecting.</summary>
-public sealed class AchievementModelTests
+public sealed class AchievementModelTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
     [Fact]
     public void Progress_past_the_first_of_three_stars_offers_that_star_then_works_on_the_next()
     {

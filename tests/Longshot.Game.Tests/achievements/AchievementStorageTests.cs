@@ -5,7 +5,6 @@ using Longshot.Values;
 namespace Longshot.Game.Tests.Achievements;
 
 /// <summary>"achievements.dat": written whole and atomically, read back exactly, and restored from its previous copy when damaged.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AchievementStorageTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -6,10 +6,12 @@ namespace Longshot.Game.Tests.Achievements;
 /// <summary>The system routes each event to the unfinished achievements listening to its kind, and counts the stars waiting.</summary>
 public sealed class AchievementSystemTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-achievements-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
+        fresh.Dispose();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -7,7 +7,6 @@ using Talvo;
 namespace Longshot.Game.Tests.Bot;
 
 /// <summary>An autoplay run set up as a designer asks: its hero, its clumsiness, its report, its end.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AutoplayPlanTests
 {
     private const int EnemyBonus = 5;

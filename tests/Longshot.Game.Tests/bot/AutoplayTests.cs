@@ -5,7 +5,6 @@ using Longshot.Levels;
 namespace Longshot.Game.Tests.Bot;
 
 /// <summary>The bot plays the real game through the pointer and the screens' buttons.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AutoplayTests
 {
     [Fact]
@@ -30,7 +29,7 @@ public sealed class AutoplayTests
         Assert.Equal("Play Button", bot.Bot.ButtonsClicked[0]);
         Assert.True(bot.Bot.ButtonsClicked.Count(b => b == "Win Next Button") >= 2);
         Assert.Equal(stats.Summary, summary);
-        Assert.StartsWith($"autoplay: levels 3 (won 3, lost 0), laps {stats.LapsCleared}, shots {stats.Shots}, hits {stats.Hits}, head shots {stats.HeadShots}, coins {stats.Coins}, stars {stats.StarsCollected}, frames ", summary);
+        Assert.StartsWith($"autoplay: levels 3 (won 3, lost 0), laps {stats.LapsCleared}, shots {stats.Shots}, hits {stats.Hits}, head shots {stats.HeadShots}, coins {stats.Coins}, stars {stats.StarsCollected}, skills {stats.SkillsUsed} (shield {stats.Shields}, freeze {stats.Freezes}, heal {stats.Heals}, rain {stats.Rains}) for {stats.CoinsOnSkills} coins, frames ", summary);
         Assert.EndsWith(" simulated frames/s", summary);
     }
 

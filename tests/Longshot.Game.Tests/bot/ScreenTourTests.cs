@@ -5,7 +5,6 @@ using Longshot.Scenes.UI;
 
 namespace Longshot.Game.Tests.Bot;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ScreenTourTests
 {
     private static readonly string[] EveryScreen =
@@ -18,11 +17,10 @@ public sealed class ScreenTourTests
     public void The_tour_clicks_through_the_loop_and_every_screen_asks_for_its_picture()
     {
         var folder = Path.Combine(Path.GetTempPath(), "longshot-shots-" + Guid.NewGuid().ToString("N"));
-        ScreenShots.Start(folder);
         var catalogue = ScreenGame.SmallCatalogue();
         catalogue.archerDatas.Add(new ArcherData { id = "tour_ranger", name = "Ranger", HpMax = 10, damage = 2, skinName = "ranger" });
         catalogue.archerDatas.Add(new ArcherData { id = "tour_knight", name = "Knight", HpMax = 17, damage = 3, cost = 5000, skinName = "knight" });
-        using var game = new ScreenGame(catalogue, privacyAccepted: false);
+        using var game = new ScreenGame(catalogue, privacyAccepted: false, shots: folder);
         try
         {
             using var bot = Autoplay.Attach(game.Host, levels: 3, seed: 4);
@@ -42,7 +40,6 @@ public sealed class ScreenTourTests
         }
         finally
         {
-            ScreenShots.Stop();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -8,7 +8,6 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnimationTests : IDisposable
 {
     private readonly Arena arena = new();

@@ -5,7 +5,6 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherAutoAttackTests : IDisposable
 {
     // Enabled at frame 0: the first attempt comes after 2.5 s, at frame 150.
@@ -60,6 +59,22 @@ public sealed class ArcherAutoAttackTests : IDisposable
         Assert.Equal(22, turns.Count);
         arena.Frames(1);
         Assert.Single(shots);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void The_first_shot_comes_at_the_same_game_time_whatever_the_frame_rate(int framesPerSecond)
+    {
+        // At 60 frames a second the shot leaves in frame 202; a faster window only cuts the time finer.
+        ((Engine.Hosting.HeadlessBackend)arena.Host.Backend).FrameTime = 1f / framesPerSecond;
+        var start = arena.Scene.Clock.Time;
+        Assert.True(arena.Host.RunUntil(() => shots.Count > 0, 15f), "no shot");
+
+        var at = arena.Scene.Clock.Time - start;
+        Assert.InRange(at, (FirstShot - 1) / 60.0, (FirstShot + 1) / 60.0);
+        Assert.Equal(-32.005f, auto.angle, 3);
     }
 
     [Fact]

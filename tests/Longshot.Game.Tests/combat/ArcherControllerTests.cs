@@ -5,7 +5,6 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherControllerTests : IDisposable
 {
     private static readonly Vector2 PressAt = new(1000f, 500f);
@@ -218,7 +217,7 @@ public sealed class ArcherControllerTests : IDisposable
     public void The_line_runs_from_the_press_point_to_the_finger_until_the_release()
     {
         var line = player.Object.Get<LineRenderer>()!;
-        var camera = Camera.Main!;
+        var camera = Camera.MainOf(player.Scene)!;
         var to = PressAt + new Vector2(-120f, -40f);
 
         arena.Script.Press(PressAt).MoveTo(to);

@@ -7,7 +7,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArcherTests : IDisposable
 {
     private readonly Arena arena = new();
@@ -34,6 +33,25 @@ public sealed class ArcherTests : IDisposable
         Assert.Equal(1, deaths);
         Assert.False(enemy.hpView.Transform.Parent!.Object.ActiveSelf);
         Assert.Equal(new[] { "sfx/scream", "sfx/dead_shout" }, arena.SoundsPlayed().Select(n => n.TrimEnd('1', '2', '3').TrimEnd('_')));
+    }
+
+    [Fact]
+    public void Effects_are_heard_where_they_happen_gently_the_enemy_side_right_the_player_left()
+    {
+        var enemy = arena.Enemy(new Vector2(5f, 0f), new EnemyData { hp = 5f });
+        var player = arena.Player(new Vector2(-4.9f, 0f));
+        arena.Frames();
+
+        enemy.TakeHit(1f);
+        var enemyScream = arena.Sfx.OneShotHistory[^1].Pan;
+        player.TakeHit(1f);
+        var playerScream = arena.Sfx.OneShotHistory[^1].Pan;
+        arena.Sound.PlayWin();
+        var win = arena.Sfx.OneShotHistory[^1].Pan;
+
+        Assert.InRange(enemyScream, 0.2f, 0.6f);
+        Assert.InRange(playerScream, -0.6f, -0.2f);
+        Assert.Equal(0f, win);
     }
 
     [Theory]

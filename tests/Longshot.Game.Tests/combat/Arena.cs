@@ -79,11 +79,7 @@ internal sealed class Arena : IDisposable
     /// <summary>The clips played on the effects channel so far, by name.</summary>
     public List<string> SoundsPlayed() => Sfx.OneShotHistory.Select(s => s.Clip.Name).ToList();
 
-    public void Dispose()
-    {
-        fresh.Dispose();
-        LevelResource.Forget();
-    }
+    public void Dispose() => fresh.Dispose();
 
     /// <summary>
     /// An enemy at <paramref name="at"/>, initialised with its entry and listed in the lap like the level

@@ -17,7 +17,7 @@ internal static class CombatTemplates
     {
         var o = s.CreateObject("arrow");
         o.Transform.LocalScale = ArrowScale;
-        o.Add<SpriteRenderer>(r => r.Sprite = Assets.Sprite("fx/arrow"));
+        o.Add<SpriteRenderer>(r => r.Sprite = s.Assets.Sprite("fx/arrow"));
         o.Add<Body>(b => b.IsBullet = true);
         o.Add<BoxCollider>(c =>
         {
@@ -50,14 +50,14 @@ internal static class CombatTemplates
     public static readonly Template Headshot = new("combat_test_headshot", s =>
     {
         var o = s.CreateObject("headshot");
-        o.Add<SpriteRenderer>(r => r.Sprite = Assets.Sprite("fx/headshot"));
+        o.Add<SpriteRenderer>(r => r.Sprite = s.Assets.Sprite("fx/headshot"));
         return o;
     });
 
     public static readonly Template Dot = new("combat_test_dot", s =>
     {
         var o = s.CreateObject("dot");
-        o.Add<SpriteRenderer>(r => r.Sprite = Assets.Sprite("fx/dot"));
+        o.Add<SpriteRenderer>(r => r.Sprite = s.Assets.Sprite("fx/dot"));
         return o;
     });
 }

@@ -4,7 +4,6 @@ using Longshot.Combat;
 namespace Longshot.Game.Tests.Combat;
 
 // The formulas read the running scene's gravity, which another test's host may own: run them alone.
-[Collection(GlobalStateCollection.Name)]
 public sealed class GamePhysicTests
 {
     private const float G = 9.81f;

@@ -6,7 +6,6 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class HitTests : IDisposable
 {
     private static readonly Vector2 EnemyAt = new(5f, 0f);

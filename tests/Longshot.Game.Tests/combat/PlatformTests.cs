@@ -6,7 +6,6 @@ using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlatformTests : IDisposable
 {
     private readonly Arena arena = new();

@@ -6,7 +6,6 @@ using Longshot.Persistence;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SceneryTests : IDisposable
 {
     private readonly Arena arena = new();

@@ -4,7 +4,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShotGhostTests : IDisposable
 {
     private const float Gravity = 9.81f;

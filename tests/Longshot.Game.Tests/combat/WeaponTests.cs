@@ -7,7 +7,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Combat;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WeaponTests : IDisposable
 {
     private readonly Arena arena = new();

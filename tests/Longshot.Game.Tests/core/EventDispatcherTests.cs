@@ -8,24 +8,15 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Core;
 
-/// <summary>The game's one dispatcher and the platform log are process-wide, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
+/// <summary>The game's one dispatcher, in a fresh game of the test's own.</summary>
 public sealed class EventDispatcherTests : IDisposable
 {
-    private readonly List<(LogLevel Level, string Text)> lines = new();
+    private readonly FreshGame fresh = new();
     private readonly List<string> calls = new();
 
-    public EventDispatcherTests()
-    {
-        EventDispatcher.Instance.RemoveAllListeners();
-        PlatformLog.LineWritten += Record;
-    }
+    private List<(LogLevel Level, string Text)> lines => fresh.Lines;
 
-    public void Dispose()
-    {
-        PlatformLog.LineWritten -= Record;
-        EventDispatcher.Instance.RemoveAllListeners();
-    }
+    public void Dispose() => fresh.Dispose();
 
     [Fact]
     public void Registering_a_handler_twice_warns_and_keeps_the_first_priority()
@@ -68,7 +59,7 @@ public sealed class EventDispatcherTests : IDisposable
     [InlineData("", EventType.NONE, false)]
     public void Event_listener_resolves_names_and_follows_its_enabled_state(string name, EventType resolved, bool hears)
     {
-        var scene = new Longshot.Engine.Scene(new Clock(), new InputState(), new RandomSource(1));
+        var scene = new Longshot.Engine.Scene(new Clock(), new InputState(), new RandomSource(1), fresh.Context);
         var holder = scene.CreateObject("listener");
         var heard = 0;
         var listener = holder.Add<EventListener>(l =>
@@ -87,7 +78,6 @@ public sealed class EventDispatcherTests : IDisposable
         Assert.Empty(lines);
     }
 
-    private void Record(LogLevel level, string text) => lines.Add((level, text));
 
     private sealed class Probe(string name, List<string> calls)
     {

@@ -1,38 +1,37 @@
-using Longshot.Core;
 using Longshot.Engine;
-using Longshot.Engine.Content;
 using Longshot.Engine.Hosting;
 using Longshot.Engine.Logging;
-using Longshot.Engine.Storage;
-using Longshot.Parameters;
-using Longshot.Persistence;
-using Longshot.Services.Remote;
 using velk;
-using velk.pooling;
 
 namespace Longshot.Game.Tests;
 
 /// <summary>
-/// The class-wide state of a fresh process for one test: its own data folder and engine store, no
-/// preference map loaded, no pools, no recorded game manager, an empty dispatcher, the tagged logger
-/// speaking (as in a development run) and every log line kept.
+/// A fresh game for one test: its own context (data folder, engine store, log, content, the game's
+/// class-wide objects), entered on the test's flow, so tests run side by side without sharing anything.
+/// The tagged logger speaks (as in a development run) and every log line is kept.
 /// </summary>
 internal sealed class FreshGame : IDisposable
 {
-    private readonly bool wasConsole = PlatformLog.WriteToConsole;
     private GameHost? host;
 
-    public FreshGame()
+    /// <param name="taggedLogger">Whether the tagged logger speaks as on a device with its log switched on.</param>
+    public FreshGame(bool taggedLogger = true)
     {
         DataPath = Path.Combine(Path.GetTempPath(), "longshot-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        DataFolder.Path = DataPath;
-        KeyValueStore.Current = new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName));
-        Reset();
-        PlatformLog.WriteToConsole = false;
-        CLog.SetEnabledDeviceLog(true);
-        PlatformLog.LineWritten += Record;
+        Context = new GameContext(DataPath);
+        Context.Log.WriteToConsole = false;
+        Context.Log.LineWritten += Record;
+        Context.Enter();
+        if (taggedLogger)
+        {
+            CLog.SetEnabledDeviceLog(true);
+        }
     }
+
+    public GameContext Context { get; }
+
+    public PlatformLog Log => Context.Log;
 
     public string DataPath { get; }
 
@@ -44,10 +43,10 @@ internal sealed class FreshGame : IDisposable
 
     public Scene Scene => Host.Scene;
 
-    /// <summary>A headless host running the scene; its first frame has not run yet, but the scene is built.</summary>
+    /// <summary>A headless host running the scene in this game; its first frame has not run yet, but the scene is built.</summary>
     public GameHost Start(Action<Scene> build, int seed = 1)
     {
-        host = new GameHost(new HeadlessBackend(), build, seed);
+        host = new GameHost(new HeadlessBackend(), build, seed, Context);
         host.Start();
         return host;
     }
@@ -56,11 +55,9 @@ internal sealed class FreshGame : IDisposable
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= Record;
-        PlatformLog.WriteToConsole = wasConsole;
-        CLog.SetEnabledDeviceLog(false);
+        Context.Log.LineWritten -= Record;
         host?.Dispose();
-        Reset();
+        Context.Leave();
         try
         {
             Directory.Delete(DataPath, recursive: true);
@@ -70,20 +67,11 @@ internal sealed class FreshGame : IDisposable
         }
     }
 
-    private static void Reset()
+    private void Record(LogLevel level, string text)
     {
-        IPlayerPrefs.Forget();
-        PoolingMaster.Forget();
-        GameManager.Forget();
-        TemplateLibrary.Clear();
-        ContentLoader.Folder = null;
-        ContentLoader.UnloadAll();
-        EventDispatcher.Instance.RemoveAllListeners();
-        Formular.ReleaseInstance();
-        UpgraderResource.Forget();
-        Tuning.Reset();
-        RemoteConfig.CommandLineAddress = null;
+        lock (Lines)
+        {
+            Lines.Add((level, text));
+        }
     }
-
-    private void Record(LogLevel level, string text) => Lines.Add((level, text));
 }

@@ -6,7 +6,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Core;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -10,7 +10,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Core;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GameSceneTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -28,7 +27,7 @@ public sealed class GameSceneTests : IDisposable
             new[] { typeof(LevelGame), typeof(LevelManager), typeof(SoundManager), typeof(UIManager), typeof(PlayerController), typeof(PlayerManager) },
             gm.Managers.Select(m => m.GetType()));
         Assert.Same(gm.Managers[2], SoundManager.Instance);
-        Assert.NotNull(Camera.Main);
+        Assert.NotNull(Camera.MainOf(gm.Scene));
         Assert.True(PoolingMaster.IsInitialized);
         Assert.Equal(GameState.None, GameManager.GameState);
 

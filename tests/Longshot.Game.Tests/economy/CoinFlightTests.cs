@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Economy;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CoinFlightTests : IDisposable
 {
     private const int Balance = 100;
@@ -28,13 +27,13 @@ public sealed class CoinFlightTests : IDisposable
 
         Assert.Equal(Balance.ToString(CultureInfo.InvariantCulture), stage.Counter.Text);
         Assert.Equal(flying, stage.Collector.itemCollects.Count);
-        var aim = Camera.Main!.ScreenToWorld(stage.Icon.Position);
+        var aim = Camera.MainOf(stage.Collector.Scene)!.ScreenToWorld(stage.Icon.Position);
         Assert.All(stage.Collector.itemCollects, c => Assert.True(Vector2.Distance(aim, new Vector2(c.target.X, c.target.Y)) < 1e-3f, "coins aim at the counter's icon"));
         var steps = stage.RecordSteps();
 
         stage.Host.RunFrames(20);
         var coin = stage.Collector.itemCollects[0];
-        var onScreen = Camera.Main!.WorldToScreen(new Vector2(coin.Position.X, coin.Position.Y));
+        var onScreen = Camera.MainOf(stage.Collector.Scene)!.WorldToScreen(new Vector2(coin.Position.X, coin.Position.Y));
         Assert.True(Vector2.Distance(onScreen, UIRect.Of(coin.Object).Position) < 0.5f, "a coin's box sits where its world position is on screen");
 
         stage.UntilLanded();

@@ -6,7 +6,6 @@ using Talvo;
 namespace Longshot.Game.Tests.Economy;
 
 /// <summary>Free coins for a rewarded video, from the shop, its coins tab and the not-enough-coins popup.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class FreeCoinTests : IDisposable
 {
     private const int Balance = 120;

@@ -10,7 +10,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Economy;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
     private readonly ShopGame game = new();

@@ -4,7 +4,6 @@ using Longshot.Gallery;
 
 namespace Longshot.Game.Tests.Gallery;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GalleryExitTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -3,8 +3,12 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Levels;
 
-public sealed class ArcherSkinDataTests
+public sealed class ArcherSkinDataTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
     [Fact]
     public void GetSkin_answers_the_first_entry_of_the_type_and_null_for_a_missing_one()
     {

@@ -5,22 +5,16 @@ using Longshot.Levels;
 namespace Longshot.Game.Tests.Levels;
 
 /// <summary>The shipped catalogue, and what a designer sees when a catalogue is broken.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class ContentFileTests : IDisposable
 {
+    private readonly FreshGame fresh = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-content-" + Guid.NewGuid().ToString("N"));
-    private readonly string? previousFolder = ContentLoader.Folder;
 
-    public ContentFileTests()
-    {
-        ContentLoader.Unload(LevelResource.ResourcePath);
-        Directory.CreateDirectory(folder);
-    }
+    public ContentFileTests() => Directory.CreateDirectory(folder);
 
     public void Dispose()
     {
-        ContentLoader.Folder = previousFolder;
-        ContentLoader.Unload(LevelResource.ResourcePath);
+        fresh.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -82,16 +76,16 @@ public sealed class ContentFileTests : IDisposable
     [MemberData(nameof(Breakages))]
     public void A_broken_catalogue_names_the_file_and_the_place(string breakage, string place)
     {
-        var json = JsonNode.Parse(File.ReadAllText(ContentLoader.PathOf(LevelResource.ResourcePath)))!;
+        var json = JsonNode.Parse(File.ReadAllText(fresh.Context.Content.PathOf(LevelResource.ResourcePath)))!;
         Break(json, breakage);
         File.WriteAllText(Path.Combine(folder, LevelResource.ResourcePath + ".json"), json.ToJsonString());
-        ContentLoader.Folder = folder;
+        fresh.Context.Content = new ContentLoader(folder);
 
         var error = Assert.Throws<ContentException>(LevelResource.Load);
 
         Assert.Equal("LevelResource.json", error.File);
         Assert.StartsWith(place, error.Place, StringComparison.Ordinal);
-        Assert.False(ContentLoader.IsLoaded(LevelResource.ResourcePath));
+        Assert.False(fresh.Context.Content.IsLoaded(LevelResource.ResourcePath));
     }
 
     [Fact]

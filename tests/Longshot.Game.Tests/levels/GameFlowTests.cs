@@ -6,7 +6,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GameFlowTests
 {
     [Fact]

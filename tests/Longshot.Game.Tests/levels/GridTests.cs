@@ -3,7 +3,6 @@ using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GridTests : IDisposable
 {
     private readonly Headless game = new();

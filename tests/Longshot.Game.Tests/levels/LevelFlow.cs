@@ -91,11 +91,7 @@ internal sealed class LevelFlow : IDisposable
     public int CountInContent(string name) =>
         Content.Transform.Children.Count(c => c.Object.IsAlive && c.Object.Name == name);
 
-    public void Dispose()
-    {
-        fresh.Dispose();
-        LevelResource.Forget();
-    }
+    public void Dispose() => fresh.Dispose();
 
     private void Build(Scene scene)
     {

@@ -8,7 +8,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LevelManagerTests
 {
     private static readonly float ViewWidth = 10f * 16f / 9f;
@@ -149,7 +148,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void Every_lap_of_the_shipped_catalogue_places_all_its_enemies()
     {
-        var shipped = Engine.Content.ContentLoader.Read(Engine.Content.ContentLoader.PathOf(LevelResource.ResourcePath), LevelResourceJson.Default.LevelResource);
+        var shipped = Engine.Content.ContentLoader.Read(Path.Combine(Engine.Content.GamePaths.ContentFolder, LevelResource.ResourcePath + ".json"), LevelResourceJson.Default.LevelResource);
         var laps = shipped.stages.SelectMany(s => s.levels).SelectMany(l => l.laps).ToList();
         foreach (var lap in laps)
         {

@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class LevelViewTests
 {
     [Fact]

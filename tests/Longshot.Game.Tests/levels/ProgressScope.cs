@@ -1,37 +1,16 @@
-using Longshot.Core;
-using Longshot.Engine.Storage;
-using Longshot.Persistence;
 using Longshot.Levels;
 
 namespace Longshot.Game.Tests.Levels;
 
 /// <summary>
-/// A fresh preference store in a temporary data folder, an empty dispatcher and no catalogue, as a
-/// first start would have them; everything is put back afterwards.
+/// A fresh game as a first start would have it: a preference store in a temporary data folder, an
+/// empty dispatcher and no catalogue loaded yet.
 /// </summary>
 internal sealed class ProgressScope : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-levels-" + Guid.NewGuid().ToString("N"));
-    private readonly string previousFolder;
+    private readonly FreshGame fresh = new();
 
-    public ProgressScope()
-    {
-        previousFolder = DataFolder.Path;
-        DataFolder.Path = folder;
-        IPlayerPrefs.Forget();
-        EventDispatcher.Instance.RemoveAllListeners();
-        LevelResource.Forget();
-    }
+    public FreshGame Game => fresh;
 
-    public void Dispose()
-    {
-        IPlayerPrefs.Forget();
-        EventDispatcher.Instance.RemoveAllListeners();
-        LevelResource.Forget();
-        DataFolder.Path = previousFolder;
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => fresh.Dispose();
 }

@@ -5,7 +5,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ProgressTests : IDisposable
 {
     private readonly ProgressScope scope = new();

@@ -13,7 +13,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Levels;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SceneryTests : IDisposable
 {
     private static readonly Template RainTemplate = new("test_fx_rain", s => s.CreateObject("rain"));
@@ -118,7 +117,7 @@ public sealed class SceneryTests : IDisposable
         using var game = new Headless(FieldBuilder.BuildBackground);
         var bounds = game.Scene.FindObject("Background")!.Get<SpriteRenderer>()!.Bounds;
 
-        var camera = Camera.Main!;
+        var camera = Camera.MainOf(game.Scene)!;
         var view = new Vector2(2f * camera.OrthographicSize * camera.PixelWidth / camera.PixelHeight, 2f * camera.OrthographicSize);
         Assert.Equal(view.X * FieldBuilder.BackgroundMargin, bounds.Width, 3);
         Assert.Equal(view.Y * FieldBuilder.BackgroundMargin, bounds.Height, 3);

@@ -7,8 +7,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Parameters;
 
-/// <summary>The registry and the dispatcher are process-wide, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class BindingComponentTests : IDisposable
 {
     private readonly FreshGame fresh = new();

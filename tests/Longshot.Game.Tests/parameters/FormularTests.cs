@@ -3,7 +3,6 @@ using Longshot.Parameters;
 
 namespace Longshot.Game.Tests.Parameters;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FormularTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -2,7 +2,6 @@ using Longshot.Parameters;
 
 namespace Longshot.Game.Tests.Parameters;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ParameterTests : IDisposable
 {
     private readonly FreshGame world = new();

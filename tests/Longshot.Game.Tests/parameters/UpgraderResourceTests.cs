@@ -5,7 +5,6 @@ using Longshot.Parameters;
 namespace Longshot.Game.Tests.Parameters;
 
 /// <summary>The shipped upgrader catalogue, and what a designer sees when it is broken.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class UpgraderResourceTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -51,7 +50,7 @@ public sealed class UpgraderResourceTests : IDisposable
     {
         var folder = Path.Combine(world.DataPath, "content");
         Directory.CreateDirectory(Path.Combine(folder, "Upgrader"));
-        var shipped = JsonNode.Parse(File.ReadAllText(ContentLoader.PathOf(UpgraderResource.ResourcePath)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        var shipped = JsonNode.Parse(File.ReadAllText(world.Context.Content.PathOf(UpgraderResource.ResourcePath)), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         var list = shipped["PlayerUpgraders"]!.AsArray();
         switch (breakage)
         {
@@ -67,12 +66,12 @@ public sealed class UpgraderResourceTests : IDisposable
         }
 
         File.WriteAllText(Path.Combine(folder, "Upgrader", "UpgraderResource.json"), shipped.ToJsonString());
-        ContentLoader.Folder = folder;
+        world.Context.Content = new ContentLoader(folder);
 
         var e = Assert.Throws<ContentException>(UpgraderResource.Load);
 
         Assert.EndsWith("UpgraderResource.json", e.File, StringComparison.Ordinal);
         Assert.StartsWith(place, e.Place, StringComparison.Ordinal);
-        Assert.False(ContentLoader.IsLoaded(UpgraderResource.ResourcePath));
+        Assert.False(world.Context.Content.IsLoaded(UpgraderResource.ResourcePath));
     }
 }

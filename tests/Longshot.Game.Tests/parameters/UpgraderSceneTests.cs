@@ -4,7 +4,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Parameters;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class UpgraderSceneTests : IDisposable
 {
     private readonly ScreenGame game = new();

@@ -1,3 +1,4 @@
+using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Parameters;
 using Longshot.Values;
@@ -8,11 +9,12 @@ public sealed class UpgraderTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "longshot-upgraders-" + Guid.NewGuid().ToString("N"));
     private readonly KeyValueStore store;
+    private readonly PlatformLog log = new() { WriteToConsole = false };
 
     public UpgraderTests()
     {
         Directory.CreateDirectory(folder);
-        store = new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName));
+        store = new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), log);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -112,7 +114,7 @@ public sealed class UpgraderTests : IDisposable
         store.Save();
 
         var next = new BaseUpgrade { id = "level" };
-        next.UseStore(new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName)));
+        next.UseStore(new KeyValueStore(Path.Combine(folder, KeyValueStore.FileName), log));
         Assert.Equal(2, next.CurrentLevel);
     }
 

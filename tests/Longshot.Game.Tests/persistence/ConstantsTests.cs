@@ -4,7 +4,6 @@ using Longshot.Persistence;
 
 namespace Longshot.Game.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ConstantsTests : IDisposable
 {
     private readonly FreshGame world = new();

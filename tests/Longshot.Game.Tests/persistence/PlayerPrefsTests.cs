@@ -4,7 +4,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlayerPrefsTests : IDisposable
 {
     private static ReadOnlySpan<byte> Magic => "LSDG"u8;

@@ -10,7 +10,6 @@ namespace Longshot.Game.Tests.Persistence;
 /// The game manager writes the progress when the window's focus changes and when the game quits, and
 /// without either soon after a change and at the end of every lap.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class SavingMomentsTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -5,7 +5,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Persistence;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -128,7 +127,7 @@ public sealed class SettingsTests : IDisposable
     {
         if (stored is not null)
         {
-            KeyValueStore.Current.SetString("flag", stored);
+            world.Context.Storage.SetString("flag", stored);
         }
 
         Assert.Equal(expected, Settings.PrefsGetBool("flag", fallback));
@@ -142,9 +141,9 @@ public sealed class SettingsTests : IDisposable
         Settings.SfxVolume = 0.5f;
         Settings.CurrentLanguage = 3;
         Settings.PrefsSetLong("big", long.MaxValue);
-        KeyValueStore.Current.SetString("broken", "12x");
+        world.Context.Storage.SetString("broken", "12x");
 
-        var store = KeyValueStore.Current;
+        var store = world.Context.Storage;
         Assert.Equal("1", store.GetString("vibrate"));
         Assert.Equal(0.25f, store.GetFloat("MusicVolume"));
         Assert.Equal(0.5f, store.GetFloat("SfxVolume"));
@@ -164,8 +163,8 @@ public sealed class SettingsTests : IDisposable
     {
         if (stored is { } v)
         {
-            KeyValueStore.Current.SetFloat("MusicVolume", v);
-            KeyValueStore.Current.SetFloat("SfxVolume", v);
+            world.Context.Storage.SetFloat("MusicVolume", v);
+            world.Context.Storage.SetFloat("SfxVolume", v);
         }
 
         Assert.Equal(expected, Settings.MusicVolume);
@@ -182,8 +181,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(60, Settings.FrameCap);
 
         Settings.FrameCap = 144;
-        Assert.Equal(144, KeyValueStore.Current.GetInt("FrameCap"));
-        KeyValueStore.Current.SetInt("FrameCap", 75);
+        Assert.Equal(144, world.Context.Storage.GetInt("FrameCap"));
+        world.Context.Storage.SetInt("FrameCap", 75);
         Assert.Equal(60, Settings.FrameCap);
     }
 
@@ -196,11 +195,11 @@ public sealed class SettingsTests : IDisposable
 
         Settings.SetSquareHinted("sq-4", false);
 
-        Assert.False(KeyValueStore.Current.HasKey("sq-4"));
+        Assert.False(world.Context.Storage.HasKey("sq-4"));
         Assert.False(Settings.SquareHinted("sq-4"));
         Assert.True(Settings.LevelUnlocked("3"));
         Assert.False(Settings.LevelPassed("3"));
-        Assert.Equal("1", KeyValueStore.Current.GetString("3-unlocked"));
+        Assert.Equal("1", world.Context.Storage.GetString("3-unlocked"));
     }
 
     private void Heard(EventType key, object? data) => events.Add((key, data));

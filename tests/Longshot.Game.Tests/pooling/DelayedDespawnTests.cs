@@ -3,7 +3,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Pooling;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class DelayedDespawnTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -4,7 +4,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Pooling;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PoolSceneTests : IDisposable
 {
     private readonly FreshGame world = new();

@@ -5,7 +5,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Pooling;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PoolSettingsTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -15,9 +14,9 @@ public sealed class PoolSettingsTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_game_spawns_its_three_kinds_by_profile_name_from_the_shipped_settings()
+    public void The_game_spawns_its_four_kinds_by_profile_name_from_the_shipped_settings()
     {
-        var templates = new[] { "weapon", "dameText", "headshot" }.ToDictionary(n => n, n => PoolProbe.Template("copy of " + n));
+        var templates = new[] { "weapon", "dameText", "headshot", "ice" }.ToDictionary(n => n, n => PoolProbe.Template("copy of " + n));
         foreach (var (name, template) in templates)
         {
             TemplateLibrary.Register(name, template);
@@ -95,6 +94,6 @@ public sealed class PoolSettingsTests : IDisposable
         var folder = Path.Combine(world.DataPath, "content");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, resource + ".json"), json);
-        ContentLoader.Folder = folder;
+        world.Context.Content = new ContentLoader(folder);
     }
 }

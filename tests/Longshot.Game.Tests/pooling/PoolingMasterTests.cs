@@ -5,7 +5,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Pooling;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PoolingMasterTests : IDisposable
 {
     private readonly FreshGame world = new();

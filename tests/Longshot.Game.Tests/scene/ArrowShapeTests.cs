@@ -4,7 +4,6 @@ using Longshot.Engine.Time;
 
 namespace Longshot.Game.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ArrowShapeTests
 {
     // Arrows skip continuous collision against hit zones and platforms, so the trigger box alone must

@@ -4,7 +4,6 @@ using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BossTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Longshot.Scenes.Feel;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>The strike's flash and the camera's jolt: cosmetic, short, and switchable.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class FeelTests
 {
     [Theory]

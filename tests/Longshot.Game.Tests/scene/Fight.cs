@@ -24,9 +24,6 @@ internal sealed class Fight : IDisposable
             LevelResource.Instance = catalogue;
         }
 
-        // Ads of its own: nothing another test left showing on the process-wide house network.
-        Longshot.Services.Ads.Media.Reset(new Longshot.Services.Ads.House.HouseAdNetwork());
-
         // A returning player: the privacy statement was answered on an earlier launch.
         Longshot.Services.Consent.PrivacyStatement.Accepted = true;
         Host = world.Start(play ? GameScene.BuildAndPlay : GameScene.Build, seed);
@@ -47,7 +44,7 @@ internal sealed class Fight : IDisposable
 
     public IReadOnlyList<Enemy> Enemies => Levels.enemies;
 
-    public Camera Camera => Camera.Main!;
+    public Camera Camera => Camera.MainOf(Scene)!;
 
     public void Frames(int n = 1) => Host.RunFrames(n);
 
@@ -92,10 +89,5 @@ internal sealed class Fight : IDisposable
 
     public Vector2 ScreenOf(Vector2 world) => Camera.WorldToScreen(world);
 
-    public void Dispose()
-    {
-        Longshot.Services.Ads.Media.Reset(Longshot.Services.Ads.House.HouseAdNetwork.Instance);
-        LevelResource.Forget();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -9,7 +9,6 @@ using Longshot.Scenes.Figures;
 
 namespace Longshot.Game.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FigureTests : IDisposable
 {
     private readonly Fight fight = new(catalogue: FightCatalogue.With([FightCatalogue.Standing(), FightCatalogue.Standing()]));

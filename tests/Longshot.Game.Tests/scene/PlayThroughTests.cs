@@ -9,7 +9,6 @@ using Longshot.Scenes.Figures;
 namespace Longshot.Game.Tests.Scenes;
 
 /// <summary>The fight as a player meets it: pull, release, the arc, the strike, the lap's end.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlayThroughTests
 {
     // A pull of 150 pixels straight to the left: the flattest full-power shot.

@@ -7,7 +7,6 @@ using velk.pooling;
 
 namespace Longshot.Game.Tests.Scenes;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SceneBuildTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Longshot.Services.Analytics;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly ServiceScope services = new();

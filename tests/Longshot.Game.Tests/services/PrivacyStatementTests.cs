@@ -6,7 +6,6 @@ using Longshot.Services.Platform;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PrivacyStatementTests : IDisposable
 {
     private readonly ServiceScope services = new();

@@ -4,7 +4,6 @@ using Longshot.Services.Push;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PushNotificationTests : IDisposable
 {
     private readonly ServiceScope services = new();

@@ -11,7 +11,6 @@ using velk;
 namespace Longshot.Game.Tests.Services;
 
 /// <summary>The real game tuned from a real HTTP server on a free loopback port.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RemoteTuningTests : IDisposable
 {
     private const int Balance = 100;
@@ -40,7 +39,12 @@ public sealed class RemoteTuningTests : IDisposable
             game.Dispose();
         }
 
-        Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
+        // A game started afresh holds the game's own value until a tuning arrives.
+        using (new FreshGame())
+        {
+            Assert.Equal(Longshot.Persistence.Constants.CoinFree, Tuning.FreeCoins);
+        }
+
         game = Start(address, store);
         Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
         Assert.Equal("+80", HomeFreeCoins);
@@ -79,8 +83,18 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.True(Warnings.Count() == 1, reply);
         Assert.Equal(80, Tuning.FreeCoins);
         Assert.Equal(1f, game.Network.FillRate);
-        Assert.Equal("freeCoins=80", KeyValueStore.Current.GetString(RemoteFileSync.GetKey<RemoteTuning>()));
+        Assert.Equal("freeCoins=80", Longshot.Engine.Hosting.GameContext.Running.Storage.GetString(RemoteFileSync.GetKey<RemoteTuning>()));
         Assert.Equal("+80", OpenShopAndWatch());
+    }
+
+    [Fact]
+    public void The_address_may_come_from_the_settings_store()
+    {
+        using var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=70"));
+        game = Start(null, null, store => store.SetString(RemoteConfig.StoreKey, server.Url()));
+
+        Pump(() => Tuning.FreeCoins == 70);
+        Assert.Equal(1, server.Requests);
     }
 
     [Fact]
@@ -103,10 +117,10 @@ public sealed class RemoteTuningTests : IDisposable
             if (store is not null)
             {
                 File.WriteAllBytes(world.PathOf(KeyValueStore.FileName), store);
-                KeyValueStore.Current = new KeyValueStore(world.PathOf(KeyValueStore.FileName));
+                world.Context.Storage = new KeyValueStore(world.PathOf(KeyValueStore.FileName), world.Log);
             }
 
-            prepare?.Invoke(KeyValueStore.Current);
+            prepare?.Invoke(world.Context.Storage);
             RemoteConfig.CommandLineAddress = address;
             Settings.Coin = Balance;
         });

@@ -5,7 +5,6 @@ using Longshot.Services.Ads.House;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class RewardedVideoTests : IDisposable
 {
     private readonly ServiceScope services = new();

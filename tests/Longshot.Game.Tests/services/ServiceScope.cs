@@ -14,20 +14,19 @@ using Longshot.Services.Push;
 namespace Longshot.Game.Tests.Services;
 
 /// <summary>
-/// A fresh process for the services: its own data folder (through <see cref="FreshGame"/>), a new
+/// A fresh game for the services (through <see cref="FreshGame"/>): its own data folder, a new
 /// house-ad network behind the facade, a new local push service, a recording browser and the desktop
-/// platform. Everything is put back afterwards.
+/// platform.
 /// </summary>
 internal sealed class ServiceScope : IDisposable
 {
     private readonly FreshGame world = new();
-    private readonly bool wasDevelopment = PlatformLog.IsDevelopment;
     private HeadlessBackend? backend;
 
     public ServiceScope()
     {
         // Debug lines are part of what the services promise; a release build would hold them back.
-        PlatformLog.IsDevelopment = true;
+        world.Log.IsDevelopment = true;
         Network = new HouseAdNetwork();
         Media.Reset(Network);
         Push = new LocalPushService();
@@ -101,10 +100,5 @@ internal sealed class ServiceScope : IDisposable
     public void Dispose()
     {
         world.Dispose();
-        PlatformLog.IsDevelopment = wasDevelopment;
-        Media.Reset(HouseAdNetwork.Instance);
-        PushServices.Current = LocalPushService.Instance;
-        SystemBrowser.Opener = new RecordingUrlOpener();
-        AppInfo.Platform = AppPlatform.Desktop;
     }
 }

@@ -3,7 +3,6 @@ using Longshot.Services.Platform;
 
 namespace Longshot.Game.Tests.Services;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SystemBrowserTests : IDisposable
 {
     private readonly ServiceScope services = new();

@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.Sound;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly FreshGame world = new();
@@ -112,7 +111,7 @@ public sealed class SoundManagerTests : IDisposable
     public void A_named_effect_plays_one_of_its_clips_once_over_the_effects_channel(string operation, string[] clips)
     {
         StartScene();
-        var play = typeof(SoundManager).GetMethod(operation)!;
+        var play = typeof(SoundManager).GetMethod(operation, Type.EmptyTypes)!;
 
         for (var i = 0; i < 40; i++)
         {

@@ -6,7 +6,6 @@ using Talvo;
 namespace Longshot.Game.Tests.UI;
 
 /// <summary>The events the screens send, read back from the local analytics file.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsEventTests
 {
     [Fact]

@@ -7,9 +7,9 @@ using Longshot.UI;
 
 namespace Longshot.Game.Tests.UI;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class FrameStackTests : IDisposable
 {
+    private readonly FreshGame fresh = new(taggedLogger: false);
     private readonly Headless game;
     private readonly List<string> log = new();
     private readonly List<string> errors = new();
@@ -20,15 +20,15 @@ public sealed class FrameStackTests : IDisposable
 
     public FrameStackTests()
     {
-        PlatformLog.LineWritten += Record;
-        game = new Headless(Build);
+        fresh.Log.LineWritten += Record;
+        game = new Headless(Build, context: fresh.Context);
         game.Frames(1);
     }
 
     public void Dispose()
     {
-        PlatformLog.LineWritten -= Record;
         game.Dispose();
+        fresh.Dispose();
     }
 
     [Fact]

@@ -7,7 +7,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.UI;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class HomeScreenTests : IDisposable
 {
     private readonly ScreenGame game = new();
@@ -51,16 +50,16 @@ public sealed class HomeScreenTests : IDisposable
         game.Click("Sound Toggle");
         Assert.False(Settings.SfxEnable);
         Assert.True(Settings.SoundEnable);
-        Assert.Same(Assets.Sprite("icon/sound_off"), Icon("Sound Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite("icon/sound_off"), Icon("Sound Toggle").Sprite);
 
         game.Click("Music Toggle");
         Assert.False(Settings.SoundEnable);
-        Assert.Same(Assets.Sprite("icon/music_off"), Icon("Music Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite("icon/music_off"), Icon("Music Toggle").Sprite);
 
         game.Click("More Settings Button");
         Assert.Same(game.Hud.settingUI, game.Hud.Current);
-        Assert.Same(Assets.Sprite("icon/sound_off"), Icon("Setting Sound Toggle").Sprite);
-        Assert.Same(Assets.Sprite("icon/music_off"), Icon("Setting Music Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite("icon/sound_off"), Icon("Setting Sound Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite("icon/music_off"), Icon("Setting Music Toggle").Sprite);
 
         game.Click("Setting Sound Toggle");
         Assert.True(Settings.SfxEnable);
@@ -78,17 +77,17 @@ public sealed class HomeScreenTests : IDisposable
         game.Seconds(0.5f);
 
         game.Click($"Setting {which} Toggle");
-        Assert.Same(Assets.Sprite(icon + "_off"), Icon($"{which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_off"), Icon($"{which} Toggle").Sprite);
         game.Click("Setting Close Button");
         game.Seconds(0.5f);
 
         // The tray shows it off, so its press turns it back on, and the frame says so too.
         game.Click($"{which} Toggle");
         Assert.True(which == "Music" ? Settings.SoundEnable : Settings.SfxEnable);
-        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"{which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_on"), Icon($"{which} Toggle").Sprite);
         game.Click("More Settings Button");
         game.Seconds(0.5f);
-        Assert.Same(Assets.Sprite(icon + "_on"), Icon($"Setting {which} Toggle").Sprite);
+        Assert.Same(game.Scene.Assets.Sprite(icon + "_on"), Icon($"Setting {which} Toggle").Sprite);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ using Talvo;
 namespace Longshot.Game.Tests.UI;
 
 /// <summary>The loop as a player clicks through it, from the home screen to a result and on.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class ScreenFlowTests : IDisposable
 {
     private readonly ScreenGame game = new();

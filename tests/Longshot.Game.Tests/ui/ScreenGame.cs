@@ -7,6 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Tests.Levels;
 using Longshot.Levels;
 using Longshot.Scenes;
+using Longshot.Scenes.UI;
 using Longshot.Services.Ads;
 using Longshot.Services.Ads.House;
 using Longshot.Services.Consent;
@@ -25,9 +26,15 @@ internal sealed class ScreenGame : IDisposable
 {
     private readonly FreshGame world = new();
 
-    /// <param name="beforeStart">Runs in the fresh process state just before the scene is built (a stored file to start from).</param>
-    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, Action<FreshGame>? beforeStart = null)
+    /// <param name="shots">A folder for the screen tour's pictures, switched on before the scene is built.</param>
+    /// <param name="beforeStart">Runs in the fresh game just before the scene is built (a stored file to start from).</param>
+    public ScreenGame(LevelResource? catalogue = null, float fill = 1f, bool privacyAccepted = true, int seed = 1, Action<FreshGame>? beforeStart = null, string? shots = null)
     {
+        if (shots is not null)
+        {
+            ScreenShots.Start(shots);
+        }
+
         Network = new HouseAdNetwork { FillRate = fill };
         Media.Reset(Network);
         SystemBrowser.Opener = Browser;
@@ -196,11 +203,5 @@ internal sealed class ScreenGame : IDisposable
         SkipInterstitial();
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        LevelResource.Forget();
-        Media.Reset(HouseAdNetwork.Instance);
-        SystemBrowser.Opener = new RecordingUrlOpener();
-    }
+    public void Dispose() => world.Dispose();
 }

@@ -9,7 +9,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.UI;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SettingFrameTests : IDisposable
 {
     private readonly ScreenGame game = new();
@@ -30,9 +29,9 @@ public sealed class SettingFrameTests : IDisposable
     private string StorePath => game.World.PathOf(KeyValueStore.FileName);
 
     [Theory]
-    [InlineData("Setting Music", 0.25f)]
-    [InlineData("Setting Sound", 0.7f)]
-    public void Dragging_a_volume_slider_is_heard_at_once_saved_at_once_and_back_after_a_restart(string row, float to)
+    [InlineData("Setting Music", 0.25f, null)]
+    [InlineData("Setting Sound", 0.7f, "sfx/bow_draw")]
+    public void Dragging_a_volume_slider_is_heard_at_once_saved_at_once_and_back_after_a_restart(string row, float to, string? sample)
     {
         var music = row == "Setting Music";
         var bar = game.Scene.FindObject(row + " Slider Bar")!.Get<UIRect>()!.ScreenRect;
@@ -47,12 +46,16 @@ public sealed class SettingFrameTests : IDisposable
         Assert.Equal(0.5f, Channel(), 2);
         Assert.Equal(0.5f, Stored(), 2);
 
+        var played = Sound.sfx!.OneShotHistory.Count;
         game.Script.MoveTo(At(to)).Release(At(to));
         game.Frames(3);
         Assert.Equal(to, Channel(), 2);
+
+        // Letting go of the effects plays a sample of them at the new loudness; the music is heard as it plays.
+        Assert.Equal(sample is null ? [] : new[] { sample }, Sound.sfx.OneShotHistory.Skip(played).Select(s => s.Clip.Name));
         Assert.Equal(((int)MathF.Round(to * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Scene.FindObject(row + " Value")!.Get<UILabel>()!.Text);
         var key = music ? Settings.MUSIC_VOLUME_KEY : Settings.SFX_VOLUME_KEY;
-        Assert.Equal(to, new KeyValueStore(StorePath).GetFloat(key, -1f), 2);
+        Assert.Equal(to, new KeyValueStore(StorePath, game.World.Log).GetFloat(key, -1f), 2);
 
         // Its switch mutes the channel and keeps the volume; switching back brings the same loudness.
         game.Click(row + " Toggle");
@@ -64,7 +67,7 @@ public sealed class SettingFrameTests : IDisposable
         Assert.Equal(to, channel.Volume, 2);
 
         // A restart: a fresh store read from the file and a fresh scene.
-        KeyValueStore.Current = new KeyValueStore(StorePath);
+        game.World.Context.Storage = new KeyValueStore(StorePath, game.World.Log);
         GameManager.Instance!.Reload();
         game.Frames(3);
         Assert.Equal(to, Channel(), 2);
@@ -100,7 +103,7 @@ public sealed class SettingFrameTests : IDisposable
 
         Assert.Equal(!before, setting());
         Assert.Equal(!before, lit.ActiveInHierarchy);
-        Assert.True(new KeyValueStore(StorePath).HasKey(key));
+        Assert.True(new KeyValueStore(StorePath, game.World.Log).HasKey(key));
     }
 
     [Fact]
@@ -121,6 +124,6 @@ public sealed class SettingFrameTests : IDisposable
 
         game.Click("Setting VSync Switch");
         Assert.False(clock.VSync);
-        Assert.Equal(0, new KeyValueStore(StorePath).GetInt(Settings.FRAME_CAP_KEY, -1));
+        Assert.Equal(0, new KeyValueStore(StorePath, game.World.Log).GetInt(Settings.FRAME_CAP_KEY, -1));
     }
 }

@@ -8,7 +8,6 @@ using Talvo;
 
 namespace Longshot.Game.Tests.UI;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WidgetTests : IDisposable
 {
     private readonly ProgressScope progress = new();

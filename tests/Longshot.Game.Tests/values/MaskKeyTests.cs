@@ -3,11 +3,11 @@ using Longshot.Values;
 
 namespace Longshot.Game.Tests.Values;
 
-/// <summary>Class-wide keys, random keys and the unit switch are process-wide, hence the collection.</summary>
+/// <summary>The class keys of the masked values are class-wide for the whole process: these tests change them, so they run alone.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class MaskKeyTests : IDisposable
 {
-    private readonly RandomSource previousRandom = RandomSource.Current;
+    private readonly FreshGame fresh = new();
     private readonly long doubleKey = new SecuredDouble(0).Key;
     private readonly int intKey = new SecuredInt(0).Key;
     private readonly long longKey = new SecuredLong(0L).Key;
@@ -15,12 +15,11 @@ public sealed class MaskKeyTests : IDisposable
 
     public void Dispose()
     {
-        RandomSource.Current = previousRandom;
         SecuredDouble.SetNewKey(doubleKey);
         SecuredInt.SetNewKey(intKey);
         SecuredLong.SetNewKey(longKey);
         SecuredFloat.SetNewKey(floatKey);
-        SecuredDouble.SetUnit(0);
+        fresh.Dispose();
     }
 
     [Fact]
@@ -61,7 +60,7 @@ public sealed class MaskKeyTests : IDisposable
     [Fact]
     public void Random_keys_take_one_byte_per_draw_from_the_run_source()
     {
-        RandomSource.Current = new RandomSource(2024);
+        fresh.Context.Random = new RandomSource(2024);
         var key = SecuredDouble.RandomKey();
 
         var mirror = new RandomSource(2024);
@@ -74,9 +73,9 @@ public sealed class MaskKeyTests : IDisposable
         Assert.Equal(expected, key);
 
         // A plain int converted implicitly draws four bytes for its own key.
-        RandomSource.Current = new RandomSource(7);
+        fresh.Context.Random = new RandomSource(7);
         SecuredInt counter = 41;
-        var next = RandomSource.Current.Value();
+        var next = fresh.Context.Random.Value();
         mirror = new RandomSource(7);
         var expectedKey = 0;
         for (var i = 0; i < 4; i++)

@@ -6,18 +6,18 @@ using MessagePack;
 
 namespace Longshot.Game.Tests.Values;
 
-/// <summary>The class key, the unit switch and the random keys of old data are process-wide, hence the collection.</summary>
+/// <summary>The class key of <see cref="Number"/> is class-wide for the whole process: these tests change it, so they run alone.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class NumberStorageTests : IDisposable
 {
-    private readonly RandomSource previousRandom = RandomSource.Current;
+    private readonly FreshGame fresh = new();
     private readonly long classKey = new Number(0.0).Key;
 
     public void Dispose()
     {
-        RandomSource.Current = previousRandom;
         Number.SetNewKey(classKey);
         Number.SetUnit(0);
+        fresh.Dispose();
     }
 
     public static TheoryData<long, double> Stored => new()
@@ -52,7 +52,7 @@ public sealed class NumberStorageTests : IDisposable
     [Fact]
     public void Data_without_a_key_holds_the_plain_value_and_is_masked_under_a_fresh_random_key()
     {
-        RandomSource.Current = new RandomSource(7);
+        fresh.Context.Random = new RandomSource(7);
         var back = Number.Deserialize(Entries(("note", "old save"), ("value", 42.5)));
         Assert.Equal(42.5, back.Value);
         Assert.NotEqual(0L, back.Key);

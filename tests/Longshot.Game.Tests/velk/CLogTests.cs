@@ -4,29 +4,15 @@ using velk;
 
 namespace Longshot.Game.Tests.Velk;
 
-/// <summary>The logger's switches and the platform log are process-wide, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
+/// <summary>The logger's switches belong to the game, so each test has a fresh one.</summary>
 public sealed class CLogTests : IDisposable
 {
+    private readonly FreshGame fresh = new(taggedLogger: false);
     private readonly List<(LogLevel Level, string Text)> lines = new();
-    private readonly bool wasDevelopment = PlatformLog.IsDevelopment;
-    private readonly bool wasConsole = PlatformLog.WriteToConsole;
 
-    public CLogTests()
-    {
-        PlatformLog.WriteToConsole = false;
-        PlatformLog.LineWritten += Record;
-    }
+    public CLogTests() => fresh.Log.LineWritten += Record;
 
-    public void Dispose()
-    {
-        PlatformLog.LineWritten -= Record;
-        PlatformLog.WriteToConsole = wasConsole;
-        PlatformLog.IsDevelopment = wasDevelopment;
-        CLog.IncludeTime = false;
-        CLog.SetEnableLog(true);
-        CLog.SetEnabledDeviceLog(false);
-    }
+    public void Dispose() => fresh.Dispose();
 
     [Theory]
     [InlineData(null, "x", "VELK>x")]
@@ -54,7 +40,7 @@ public sealed class CLogTests : IDisposable
     [InlineData(false, false, true, false)]
     public void Switches_decide_whether_anything_is_written(bool development, bool enabled, bool device, bool writes)
     {
-        PlatformLog.IsDevelopment = development;
+        fresh.Log.IsDevelopment = development;
         CLog.SetEnableLog(enabled);
         CLog.SetEnabledDeviceLog(device);
 
@@ -88,7 +74,7 @@ public sealed class CLogTests : IDisposable
     public void Components_and_transforms_log_under_their_own_class_name()
     {
         EnableInDevelopment();
-        var scene = new Longshot.Engine.Scene(new Longshot.Engine.Time.Clock(), new Longshot.Engine.Input.InputState(), new Longshot.Engine.Randomness.RandomSource(1));
+        var scene = new Longshot.Engine.Scene(new Longshot.Engine.Time.Clock(), new Longshot.Engine.Input.InputState(), new Longshot.Engine.Randomness.RandomSource(1), fresh.Context);
         var probe = scene.CreateObject("probe").Add<ProbeComponent>();
 
         probe.Log("a");
@@ -105,9 +91,9 @@ public sealed class CLogTests : IDisposable
             lines);
     }
 
-    private static void EnableInDevelopment()
+    private void EnableInDevelopment()
     {
-        PlatformLog.IsDevelopment = true;
+        fresh.Log.IsDevelopment = true;
         CLog.SetEnableLog(true);
     }
 

@@ -4,7 +4,6 @@ using velk;
 
 namespace Longshot.Game.Tests.Velk;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class IDebugTests
 {
     [Fact]

@@ -4,15 +4,14 @@ using velk;
 
 namespace Longshot.Game.Tests.Velk;
 
-/// <summary>Draws come from the run's random source, which these tests seed, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
+/// <summary>Draws come from the game's random source, which these tests seed.</summary>
 public sealed class RandomDrawTests : IDisposable
 {
-    private readonly RandomSource previousRandom = RandomSource.Current;
+    private readonly FreshGame fresh = new(taggedLogger: false);
 
-    public RandomDrawTests() => RandomSource.Current = new RandomSource(12345);
+    public RandomDrawTests() => fresh.Context.Random = new RandomSource(12345);
 
-    public void Dispose() => RandomSource.Current = previousRandom;
+    public void Dispose() => fresh.Dispose();
 
     [Fact]
     public void Sequence_yields_each_number_once_per_cycle_then_reports_the_empty_pop()
@@ -24,20 +23,10 @@ public sealed class RandomDrawTests : IDisposable
 
         var lines = new List<string>();
         void Record(LogLevel level, string text) => lines.Add($"{level} {text}");
-        var wasDevelopment = PlatformLog.IsDevelopment;
-        PlatformLog.IsDevelopment = true;
+        fresh.Log.IsDevelopment = true;
         CLog.UpdateEnable();
-        PlatformLog.LineWritten += Record;
-        try
-        {
-            Assert.Null(sequence.RandomPop());
-        }
-        finally
-        {
-            PlatformLog.LineWritten -= Record;
-            PlatformLog.IsDevelopment = wasDevelopment;
-            CLog.UpdateEnable();
-        }
+        fresh.Log.LineWritten += Record;
+        Assert.Null(sequence.RandomPop());
 
         Assert.Equal(new[] { "Error VELK>SequenceRandom>Popped all items" }, lines);
     }

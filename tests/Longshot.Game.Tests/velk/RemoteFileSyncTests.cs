@@ -7,8 +7,7 @@ using velk;
 
 namespace Longshot.Game.Tests.Velk;
 
-/// <summary>Fetches against a real HTTP server on a free loopback port; the engine store is process-wide, hence the collection.</summary>
-[Collection(GlobalStateCollection.Name)]
+/// <summary>Fetches against a real HTTP server on a free loopback port.</summary>
 public sealed class RemoteFileSyncTests : IDisposable
 {
     private const string Good = "speed=2.5\r\n\r\nname=abc\nflag=TRUE\nunknown=1\na=b=c\nempty=\ncount=3\n";
@@ -20,7 +19,8 @@ public sealed class RemoteFileSyncTests : IDisposable
     public RemoteFileSyncTests()
     {
         fresh.Start(scene => sync = RemoteFileSync.Of(scene));
-        sync.TimeLimitSeconds = 1f;
+        // Long enough that a busy machine (the tests run side by side) still answers in time.
+        sync.TimeLimitSeconds = 5f;
     }
 
     public void Dispose() => fresh.Dispose();
@@ -38,13 +38,13 @@ public sealed class RemoteFileSyncTests : IDisposable
 
         var probe = Assert.Single(fetched)!;
         Assert.Equal((2.5f, "abc", true, 3, (int?)null), (probe.speed, probe.name, probe.flag, probe.count, probe.optional));
-        Assert.Equal(Good, KeyValueStore.Current.GetString("RemoteFileSync_" + typeof(Probe).FullName));
+        Assert.Equal(Good, fresh.Context.Storage.GetString("RemoteFileSync_" + typeof(Probe).FullName));
         Assert.Contains(fresh.Lines, l => l.Text.EndsWith("Loading " + server.Url(), StringComparison.Ordinal));
         Assert.Empty(Warnings);
 
         // The next start reads the saved store back, with no server at all.
         server.Dispose();
-        KeyValueStore.Current = new KeyValueStore(fresh.PathOf(KeyValueStore.FileName));
+        fresh.Context.Storage = new KeyValueStore(fresh.PathOf(KeyValueStore.FileName), fresh.Log);
         var again = sync.GetData<Probe>()!;
         Assert.Equal((2.5f, "abc", 3), (again.speed, again.name, again.count));
     }
@@ -54,7 +54,7 @@ public sealed class RemoteFileSyncTests : IDisposable
         { "a key given twice", LocalHttpServer.Text("speed=1\nname=x\nspeed=2\n"), "a key is given twice" },
         { "over the cap, announced", LocalHttpServer.Bytes(Lines(70 * 1024)), "over the limit" },
         { "over the cap, chunked", LocalHttpServer.Bytes(Lines(10 * 1024 * 1024), announceLength: false), "over the limit" },
-        { "a stall past the limit", LocalHttpServer.Stall(), "no complete reply within 1 s" },
+        { "a stall past the limit", LocalHttpServer.Stall(), "no complete reply within 5 s" },
         { "binary", LocalHttpServer.Bytes([0x73, 0x3D, 0x31, 0x0A, 0x00, 0xFF, 0xFE]), "not UTF-8 text" },
         { "control characters", LocalHttpServer.Text("speed=1\n\u0001\u0002"), "control characters" },
         { "no field named", LocalHttpServer.Text("<html>\n<meta charset=\"utf-8\">\n</html>"), "no line names a field of Probe" },
@@ -66,7 +66,7 @@ public sealed class RemoteFileSyncTests : IDisposable
     [MemberData(nameof(BadReplies))]
     public void A_bad_reply_is_refused_in_one_line_and_the_last_good_values_stay(string reply, Func<HttpListenerResponse, CancellationToken, Task> serve, string reason)
     {
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "speed=1.5\nname=before");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "speed=1.5\nname=before");
         using var server = new LocalHttpServer(serve);
 
         sync.FetchData<Probe>(server.Url(), fetched.Add, 0f);
@@ -119,14 +119,14 @@ public sealed class RemoteFileSyncTests : IDisposable
     [Fact]
     public void Stored_text_fills_what_converts_and_reports_the_rest()
     {
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "flag=true\ncount=x\nother=2.5\nspeed=4");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "flag=true\ncount=x\nother=2.5\nspeed=4");
 
         var probe = sync.GetData<Probe>()!;
 
         Assert.Equal((true, 7, 4f), (probe.flag, probe.count, probe.speed));
         Assert.Equal(["Probe: 'x' is not a whole number, so count keeps its value", "Probe: Has not data for other"], Warnings.Order(StringComparer.Ordinal));
 
-        KeyValueStore.Current.SetString(RemoteFileSync.GetKey<Probe>(), "count=1\ncount=2");
+        fresh.Context.Storage.SetString(RemoteFileSync.GetKey<Probe>(), "count=1\ncount=2");
         Assert.Null(sync.GetData<Probe>());
     }
 

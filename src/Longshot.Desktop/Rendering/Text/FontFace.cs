@@ -15,18 +15,20 @@ internal sealed class FontFace : IDisposable
 
     private readonly FontAtlas?[] atlases = new FontAtlas?[Sizes.Length];
     private readonly string? path;
+    private readonly PlatformLog log;
     private FontAtlas? fallback;
 
-    public FontFace(string name, string path)
+    public FontFace(string name, string path, PlatformLog log)
     {
         Name = name;
-        if (File.Exists(path))
+        this.log = log;
+        if (Longshot.Engine.Storage.RegularFile.Exists(path))
         {
             this.path = path;
         }
         else
         {
-            PlatformLog.Warn($"Font '{name}' not found at {path}: text in it uses raylib's built-in font.");
+            log.Warn($"Font '{name}' not found at {path}: text in it uses raylib's built-in font.");
         }
     }
 
@@ -73,7 +75,7 @@ internal sealed class FontFace : IDisposable
         var font = Raylib.LoadFontEx(path!, size, Codepoints.All, Codepoints.All.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            PlatformLog.Warn($"Font '{Name}' ({path}) could not be loaded at {size} px: using raylib's built-in font.");
+            log.Warn($"Font '{Name}' ({path}) could not be loaded at {size} px: using raylib's built-in font.");
             return fallback ??= new FontAtlas(Raylib.GetFontDefault(), owned: false);
         }
 

@@ -38,7 +38,7 @@ public sealed class FillToScreen : Component
     protected override void OnEnabled()
     {
         sprite ??= Object.Get<SpriteRenderer>();
-        camera ??= Camera.Main;
+        camera ??= Camera.MainOf(Scene);
         ResizeSpriteToScreen(sprite);
     }
 }

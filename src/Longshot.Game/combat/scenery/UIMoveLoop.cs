@@ -54,7 +54,7 @@ public sealed class UIMoveLoop : Component
     {
         if (Object.Template is not { } template)
         {
-            PlatformLog.Warn($"UIMoveLoop on '{Object.Name}' cannot copy itself: the object was not built from a template.");
+            Scene.Log.Warn($"UIMoveLoop on '{Object.Name}' cannot copy itself: the object was not built from a template.");
             cannotCopy = true;
             return null;
         }

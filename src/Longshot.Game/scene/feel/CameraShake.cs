@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.Feel;
 
@@ -28,7 +29,7 @@ public sealed class CameraShake : Component
     /// <summary>Shakes the main camera when the setting allows it; a stronger kick takes over a weaker one.</summary>
     public static void Kick(float strength)
     {
-        if (!FeelSettings.ScreenShake || Camera.Main?.Object.Get<CameraShake>() is not { } shake)
+        if (!FeelSettings.ScreenShake || Camera.MainOf(GameContext.Running.Scene!)?.Object.Get<CameraShake>() is not { } shake)
         {
             return;
         }

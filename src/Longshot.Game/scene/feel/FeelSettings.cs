@@ -1,4 +1,5 @@
 using Longshot.Engine.Storage;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.Feel;
 
@@ -10,7 +11,7 @@ public static class FeelSettings
     /// <summary>The camera's jolt on a strike; on unless the player turned it off.</summary>
     public static bool ScreenShake
     {
-        get => KeyValueStore.Current.GetInt(ScreenShakeKey, 1) != 0;
-        set => KeyValueStore.Current.SetInt(ScreenShakeKey, value ? 1 : 0);
+        get => GameContext.Running.Storage.GetInt(ScreenShakeKey, 1) != 0;
+        set => GameContext.Running.Storage.SetInt(ScreenShakeKey, value ? 1 : 0);
     }
 }

@@ -36,7 +36,7 @@ internal static class ArcherParts
         obj.Transform.LocalPosition = Feet;
         var renderer = obj.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(DefaultPlatform);
+            r.Sprite = scene.Assets.Sprite(DefaultPlatform);
             r.SetSorting(FightLayers.Platform, 0);
         });
         var box = obj.Add<BoxCollider>(c =>
@@ -59,12 +59,12 @@ internal static class ArcherParts
         bar.Transform.LocalScale = new Vector2(BarScale, BarScale);
         var back = scene.CreateObject("Background", bar.Transform).Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(background);
+            r.Sprite = scene.Assets.Sprite(background);
             r.SetSorting(FightLayers.Effect, FightLayers.BarOrder);
         });
         var front = scene.CreateObject("Fill", bar.Transform).Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(fill);
+            r.Sprite = scene.Assets.Sprite(fill);
             r.SetSorting(FightLayers.Effect, FightLayers.BarFillOrder);
         });
         return (back, front);

@@ -36,7 +36,7 @@ internal static class ArrowTemplate
         picture.Transform.LocalRotation = 90f;
         var renderer = picture.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(DefaultPicture);
+            r.Sprite = scene.Assets.Sprite(DefaultPicture);
             r.SetSorting(FightLayers.Weapon, 1);
         });
 
@@ -78,7 +78,7 @@ internal static class ArrowTemplate
         });
         var sparks = root.Add<ParticleEmitter>(p =>
         {
-            p.Sprite = Assets.Sprite("fx/spark");
+            p.Sprite = scene.Assets.Sprite("fx/spark");
             p.Capacity = 16;
             p.BurstCount = 10;
             p.Duration = 0f;

@@ -28,10 +28,10 @@ internal static class EnemyTemplate
             e.backHP = back;
             e.arrow = figure.BowArrow;
             e.rigidbody = figure.Torso;
-            e.currentHP = Assets.Sprite("fx/hpbar_fill_enemy");
-            e.bgHP = Assets.Sprite("fx/hpbar_bg");
-            e.currentHPBoss = Assets.Sprite("fx/hpbar_boss_fill");
-            e.bgHPBoss = Assets.Sprite("fx/hpbar_boss_bg");
+            e.currentHP = scene.Assets.Sprite("fx/hpbar_fill_enemy");
+            e.bgHP = scene.Assets.Sprite("fx/hpbar_bg");
+            e.currentHPBoss = scene.Assets.Sprite("fx/hpbar_boss_fill");
+            e.bgHPBoss = scene.Assets.Sprite("fx/hpbar_boss_bg");
         });
         root.Add<ArcherAutoAttack>(a => a.arrow = figure.LaunchPoint);
         root.Add<EnemyAnimation>(a =>

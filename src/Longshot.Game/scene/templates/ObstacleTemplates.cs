@@ -35,7 +35,7 @@ internal static class ObstacleTemplates
         picture.Transform.LocalPosition = pictureAt;
         picture.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite(DefaultPicture);
+            r.Sprite = scene.Assets.Sprite(DefaultPicture);
             r.SortingLayer = FightLayers.Obstacle;
         });
         root.Add<Obstacle>(o => o.speedMove = speed);

@@ -45,7 +45,7 @@ internal static class PopupTemplates
         root.Transform.LocalScale = new Vector2(BadgeScale, BadgeScale);
         root.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite("fx/headshot");
+            r.Sprite = scene.Assets.Sprite("fx/headshot");
             r.SetSorting(FightLayers.Popup, 0);
         });
         root.Add<PopIn>(p => p.scale = BadgeScale);
@@ -58,7 +58,7 @@ internal static class PopupTemplates
         root.Transform.LocalScale = new Vector2(DotScale, DotScale);
         root.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = Assets.Sprite("fx/dot");
+            r.Sprite = scene.Assets.Sprite("fx/dot");
             r.SetSorting(FightLayers.Effect, 5);
         });
         return root;

@@ -14,7 +14,7 @@ internal static class WeatherTemplates
 {
     public static SceneObject Leaves(Scene scene) => Build(scene, FightTemplates.Leaves, new Vector2(0f, 6f), e =>
     {
-        e.Sprite = Assets.Sprite("fx/leaf");
+        e.Sprite = scene.Assets.Sprite("fx/leaf");
         e.RatePerSecond = 2.5f;
         e.LifetimeMin = 7f;
         e.LifetimeMax = 10f;
@@ -34,7 +34,7 @@ internal static class WeatherTemplates
 
     public static SceneObject Sand(Scene scene) => Build(scene, FightTemplates.Sand, new Vector2(-4f, 0f), e =>
     {
-        e.Sprite = Assets.Sprite("fx/sand");
+        e.Sprite = scene.Assets.Sprite("fx/sand");
         e.RatePerSecond = 9f;
         e.LifetimeMin = 3f;
         e.LifetimeMax = 5f;
@@ -51,7 +51,7 @@ internal static class WeatherTemplates
 
     public static SceneObject Snow(Scene scene) => Build(scene, FightTemplates.Snow, new Vector2(0f, 5.5f), e =>
     {
-        e.Sprite = Assets.Sprite("fx/snow");
+        e.Sprite = scene.Assets.Sprite("fx/snow");
         e.RatePerSecond = 10f;
         e.LifetimeMin = 8f;
         e.LifetimeMax = 11f;

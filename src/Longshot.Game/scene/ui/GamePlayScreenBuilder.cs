@@ -6,14 +6,16 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
+using Longshot.Parameters;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
 
 namespace Longshot.Scenes.UI;
 
 /// <summary>
-/// The in-game overlay: back and pause at the top left, the shop at the top right, and the level
-/// caption on its ribbon with the lap markers under it. The field stays free for aiming.
+/// The in-game overlay: back and pause at the top left, the shop at the top right, the level
+/// caption on its ribbon with the lap markers under it, and the four skill buttons at the bottom
+/// left. The field stays free for aiming.
 /// </summary>
 public static class GamePlayScreenBuilder
 {
@@ -36,8 +38,9 @@ public static class GamePlayScreenBuilder
         overlay.levelText = Headline(ribbon.Transform, "Level Caption Text", "Level 1-1", 52f, Centre, new Vector2(0f, 12f), new Vector2(330f, 80f), Color.FromHex(0x5A1010));
 
         var laps = Box(t, "Lap Markers", Top, new Vector2(0f, -172f), new Vector2(600f, 60f));
-        laps.Object.Add<UIRowLayout>(l =>
+        laps.Object.Add<UIStackLayout>(l =>
         {
+            l.Axis = LayoutAxis.Horizontal;
             l.Spacing = 16f;
             l.ChildAlignment = Alignment.Center;
         });
@@ -46,6 +49,8 @@ public static class GamePlayScreenBuilder
             v.lapPrefab = LapMarkerTemplate.Template;
             v.content = laps.Transform;
         });
+
+        SkillButtonsBuilder.Build(t, UpgraderResource.Instance);
 
         TooltipBuilder.Build(t);
         BuildToast(root);

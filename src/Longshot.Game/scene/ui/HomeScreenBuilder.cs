@@ -8,6 +8,7 @@ using Longshot.Engine.UI;
 using Longshot.Persistence;
 using Longshot.UI;
 using static Longshot.Scenes.UI.UIStyle;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI;
 
@@ -63,7 +64,7 @@ public static class HomeScreenBuilder
     private static UIRect BuildSettingPanel(Transform t)
     {
         var panel = Box(t, "Settings Panel", BottomLeft, new Vector2(190f, 110f), new Vector2(480f, 136f), new Vector2(0f, 0.5f));
-        panel.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/panel_dark"));
+        panel.Object.Add<UIImage>(i => i.Sprite = GameContext.Running.Assets.Sprite("ui/panel_dark"));
         var p = panel.Transform;
 
         // The toggle called sound switches the music, and the one called music the effects.
@@ -83,8 +84,8 @@ public static class HomeScreenBuilder
         toggle = button.Object.Add<T>(t =>
         {
             t.image = icon;
-            t.on = Assets.Sprite(on);
-            t.off = Assets.Sprite(off);
+            t.on = GameContext.Running.Assets.Sprite(on);
+            t.off = GameContext.Running.Assets.Sprite(off);
         });
         return toggle;
     }

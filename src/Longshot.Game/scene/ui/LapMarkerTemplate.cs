@@ -16,14 +16,14 @@ public static class LapMarkerTemplate
         obj.Add<UIRect>(r => r.Place(UIStyle.Centre, Vector2.Zero, new Vector2(56f, 56f)));
         obj.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/lap_empty");
+            i.Sprite = scene.Assets.Sprite("ui/lap_empty");
             i.RaycastTarget = false;
         });
         var filled = scene.CreateObject("Filled", obj.Transform);
         filled.Add<UIRect>(static r => r.Stretch());
         filled.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/lap_filled");
+            i.Sprite = scene.Assets.Sprite("ui/lap_filled");
             i.RaycastTarget = false;
         });
         return obj;

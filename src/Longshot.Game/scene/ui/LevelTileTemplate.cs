@@ -20,7 +20,7 @@ public static class LevelTileTemplate
     {
         var obj = scene.CreateObject("Level Tile");
         obj.Add<UIRect>(r => r.Place(Centre, Vector2.Zero, Size));
-        obj.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/tile_level"));
+        obj.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("ui/tile_level"));
         var t = obj.Transform;
         var number = Headline(t, "Level Tile Number", "1", 84f, Centre, new Vector2(0f, 6f), new Vector2(140f, 110f), Color.FromHex(0x143C78));
         var lockIcon = Icon(t, "Level Tile Lock", "icon/lock", Centre, new Vector2(0f, 4f), 96f);
@@ -30,8 +30,8 @@ public static class LevelTileTemplate
             i.indexText = number;
             i.lockIcon = lockIcon;
             i.bossIcon = boss;
-            i.selectedIcon = Assets.Sprite("ui/tile_level");
-            i.normalIcon = Assets.Sprite("ui/tile_current");
+            i.selectedIcon = scene.Assets.Sprite("ui/tile_level");
+            i.normalIcon = scene.Assets.Sprite("ui/tile_current");
         });
         obj.Add<RippleButton>(b =>
         {

@@ -4,6 +4,7 @@ using Longshot.Engine.Logging;
 using Longshot.Engine.Rendering;
 using Longshot.Services.Ads;
 using Longshot.Services.Ads.House;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI;
 
@@ -18,17 +19,25 @@ public sealed class ScreenShots : Component
     // Long enough for a frame's pop-in and a list's first layout.
     public const float SettleSeconds = 0.35f;
 
-    private static readonly Dictionary<string, int> counts = new();
-    private static readonly List<string> taken = new();
 
     private readonly List<(string Name, double Due, SceneObject? Source, bool Ad)> pending = new();
     private HouseAdNetwork? network;
 
     /// <summary>The folder the pictures go to; none (the default) switches the mode off.</summary>
-    public static string? Folder { get; private set; }
+    public static string? Folder
+    {
+        get => Run.folder;
+        private set => Run.folder = value;
+    }
 
     /// <summary>File names written (or, headless, that would have been), in order.</summary>
-    public static IReadOnlyList<string> Taken => taken;
+    public static IReadOnlyList<string> Taken => Run.taken;
+
+    private static Tour Run => GameContext.Running.Get<Tour>();
+
+    private static Dictionary<string, int> counts => Run.counts;
+
+    private static List<string> taken => Run.taken;
 
     public static bool IsOn => Folder is not null;
 
@@ -135,7 +144,15 @@ public sealed class ScreenShots : Component
         }
         else
         {
-            PlatformLog.Info($"Screen shown: {file} (no picture without a window)");
+            Scene.Log.Info($"Screen shown: {file} (no picture without a window)");
         }
+    }
+
+    // The pictures of one game's tour.
+    private sealed class Tour
+    {
+        public string? folder;
+        public Dictionary<string, int> counts = new();
+        public List<string> taken = new();
     }
 }

@@ -4,6 +4,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.UI;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI;
 
@@ -45,7 +46,7 @@ public static class UIStyle
         var box = Box(parent, name, anchor, position, size);
         return box.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite(sprite);
+            i.Sprite = GameContext.Running.Assets.Sprite(sprite);
             i.RaycastTarget = catchesPointer;
         });
     }
@@ -98,7 +99,7 @@ public static class UIStyle
     public static RippleButton Button(Transform parent, string name, string color, string text, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick, string? icon = null)
     {
         var box = Box(parent, name, anchor, position, size);
-        box.Object.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/button_" + color));
+        box.Object.Add<UIImage>(i => i.Sprite = GameContext.Running.Assets.Sprite("ui/button_" + color));
         var button = box.Object.Add<RippleButton>(b =>
         {
             if (onClick is not null)
@@ -127,7 +128,7 @@ public static class UIStyle
         var box = Box(parent, name, anchor, position, new Vector2(size, size));
         box.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/round_" + color);
+            i.Sprite = GameContext.Running.Assets.Sprite("ui/round_" + color);
             i.PreserveAspect = true;
         });
         var button = box.Object.Add<RippleButton>(b => b.onClick.Add(onClick));

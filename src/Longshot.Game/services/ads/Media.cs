@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Services.Ads.House;
 using Longshot.Services.Ads.Network;
 using Longshot.Services.Platform;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Ads;
 
@@ -22,10 +23,20 @@ public class Media : Component
     public static string RewardedAndroidAdUnitId = "house-android-rewarded-1186";
     public static string RewardedIOSAdUnitId = "house-ios-rewarded-1240";
 
-    private static List<Ads>? ads;
-
     /// <summary>The ad network in use. Tests swap it through <see cref="Reset"/>.</summary>
-    public static IAdNetwork Network { get; private set; } = HouseAdNetwork.Instance;
+    public static IAdNetwork Network
+    {
+        get => Run.network ??= HouseAdNetwork.Instance;
+        private set => Run.network = value;
+    }
+
+    private static Slots Run => GameContext.Running.Get<Slots>();
+
+    private static List<Ads>? ads
+    {
+        get => Run.ads;
+        set => Run.ads = value;
+    }
 
     public static List<Ads> adss => ads ?? Build();
 
@@ -120,5 +131,12 @@ public class Media : Component
         }
 
         return null;
+    }
+
+    // The slots of one game, built on first use and kept across scene reloads.
+    private sealed class Slots
+    {
+        public List<Ads>? ads;
+        public IAdNetwork? network;
     }
 }

@@ -1,3 +1,4 @@
+using Longshot.Engine.Hosting;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
 using Longshot.Services.Ads.Network;
@@ -11,6 +12,9 @@ namespace Longshot.Services.Ads;
 /// </summary>
 public sealed class RewardedAds : Ads
 {
+    // The game the slot was made in: its queue takes the payout back to the main thread.
+    private readonly GameContext? game = GameContext.RunningOrNull;
+
     public IRewardedVideoAd? rewardBasedVideo;
 
     public AdRequest? request;
@@ -50,7 +54,7 @@ public sealed class RewardedAds : Ads
         OnFail = fail;
         if (rewardBasedVideo is not null && rewardBasedVideo.IsLoaded())
         {
-            mainThread = Scene.Current?.MainThread;
+            mainThread = game?.Scene?.MainThread;
             rewardBasedVideo.Show();
         }
         else
@@ -68,10 +72,10 @@ public sealed class RewardedAds : Ads
 
     private void HandleRewardBasedVideoRewarded(AdReward reward)
     {
-        var queue = mainThread ?? Scene.Current?.MainThread;
+        var queue = mainThread ?? game?.Scene?.MainThread;
         if (queue is null)
         {
-            PlatformLog.Warn("A rewarded video paid out, but no game is running to receive it");
+            game?.Log.Warn("A rewarded video paid out, but no game is running to receive it");
             return;
         }
 

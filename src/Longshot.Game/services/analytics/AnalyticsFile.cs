@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Analytics;
 
@@ -20,12 +21,23 @@ public sealed class AnalyticsFile
     private readonly object gate = new();
     private readonly ArrayBufferWriter<byte> buffer = new(256);
     private readonly Func<string> path;
+    private readonly PlatformLog? log;
     private bool failing;
 
-    /// <param name="path">Asked at every write, so a data folder chosen later (or per test) is followed.</param>
-    public AnalyticsFile(Func<string> path) => this.path = path;
+    /// <param name="path">Asked at every write.</param>
+    /// <param name="log">Where a failing write is reported; without one, the log of the game running on the writing flow.</param>
+    public AnalyticsFile(Func<string> path, PlatformLog? log = null)
+    {
+        this.path = path;
+        this.log = log;
+    }
 
-    public static AnalyticsFile Shared { get; } = new(static () => DataFolder.File(FileName));
+    /// <summary>The running game's file, in its data folder.</summary>
+    public static AnalyticsFile Shared => GameContext.Running.Services.GetOrCreate(static () =>
+    {
+        var game = GameContext.Running;
+        return new AnalyticsFile(() => game.DataFolder.File(FileName), game.Log);
+    });
 
     public void Append(string service, string name, IReadOnlyDictionary<string, object>? parameters)
     {
@@ -48,7 +60,7 @@ public sealed class AnalyticsFile
                 if (!failing)
                 {
                     failing = true;
-                    PlatformLog.Warn($"Analytics: cannot write {FileName}: {e.Message}");
+                    (log ?? GameContext.RunningOrNull?.Log)?.Warn($"Analytics: cannot write {FileName}: {e.Message}");
                 }
             }
         }

@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Services.Analytics;
 
 /// <summary>
@@ -6,7 +8,23 @@ namespace Longshot.Services.Analytics;
 /// </summary>
 public static class AnalyticsServices
 {
-    public static IAppAnalytics App { get; set; } = new AppAnalyticsService(AnalyticsFile.Shared);
+    public static IAppAnalytics App
+    {
+        get => Run.app ??= new AppAnalyticsService(AnalyticsFile.Shared);
+        set => Run.app = value;
+    }
 
-    public static IEngineAnalytics Engine { get; set; } = new EngineAnalyticsService(AnalyticsFile.Shared);
+    public static IEngineAnalytics Engine
+    {
+        get => Run.engine ??= new EngineAnalyticsService(AnalyticsFile.Shared);
+        set => Run.engine = value;
+    }
+
+    private static Chosen Run => GameContext.Running.Get<Chosen>();
+
+    private sealed class Chosen
+    {
+        public IAppAnalytics? app;
+        public IEngineAnalytics? engine;
+    }
 }

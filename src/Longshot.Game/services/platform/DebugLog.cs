@@ -1,4 +1,5 @@
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Platform;
 
@@ -10,9 +11,9 @@ internal static class DebugLog
 {
     public static void Write(string message)
     {
-        if (PlatformLog.IsDevelopment)
+        if (GameContext.Running.Log.IsDevelopment)
         {
-            PlatformLog.Detail(message);
+            GameContext.Running.Log.Detail(message);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Platform;
 
@@ -14,7 +15,12 @@ public static class SystemBrowser
     /// <summary>The store's app-details page; the query key "id" carries the application's identifier.</summary>
     public const string StoreDetailsUrl = "https://store.talvo.example/apps/details";
 
-    public static IUrlOpener Opener { get; set; } = new RecordingUrlOpener();
+    /// <summary>How the running game opens an address.</summary>
+    public static IUrlOpener Opener
+    {
+        get => GameContext.Running.Get<Chosen>().opener;
+        set => GameContext.Running.Get<Chosen>().opener = value;
+    }
 
     public static string StorePageUrl => StoreDetailsUrl + "?id=" + Uri.EscapeDataString(AppInfo.Identifier);
 
@@ -27,10 +33,15 @@ public static class SystemBrowser
     {
         if (url != PrivacyPolicyUrl && url != StorePageUrl)
         {
-            PlatformLog.Warn("Refused to open an address that is not one of the game's own");
+            GameContext.Running.Log.Warn("Refused to open an address that is not one of the game's own");
             return;
         }
 
         Opener.Open(url);
+    }
+
+    private sealed class Chosen
+    {
+        public IUrlOpener opener = new RecordingUrlOpener();
     }
 }

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Platform;
 
@@ -26,7 +27,7 @@ public sealed class SystemUrlOpener : IUrlOpener
             if (!warned)
             {
                 warned = true;
-                PlatformLog.Warn($"Cannot open the browser ({Opener}: {e.Message})");
+                GameContext.Running.Log.Warn($"Cannot open the browser ({Opener}: {e.Message})");
             }
         }
     }

@@ -1,3 +1,5 @@
+using Longshot.Engine.Hosting;
+
 namespace Longshot.Services.Push;
 
 /// <summary>A message from the push service; <see cref="From"/> names its sender.</summary>
@@ -17,5 +19,14 @@ public interface IPushService
 /// <summary>The push service the game registers with.</summary>
 public static class PushServices
 {
-    public static IPushService Current { get; set; } = LocalPushService.Instance;
+    public static IPushService Current
+    {
+        get => GameContext.Running.Get<Chosen>().current ??= LocalPushService.Instance;
+        set => GameContext.Running.Get<Chosen>().current = value;
+    }
+
+    private sealed class Chosen
+    {
+        public IPushService? current;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Push;
 
@@ -14,7 +15,8 @@ public sealed class LocalPushService : IPushService
     private readonly List<Action<string>> tokenListeners = new();
     private string? token;
 
-    public static LocalPushService Instance { get; } = new();
+    /// <summary>The running game's service.</summary>
+    public static LocalPushService Instance => GameContext.Running.Get<LocalPushService>();
 
     public event Action<string>? TokenReceived
     {
@@ -31,7 +33,7 @@ public sealed class LocalPushService : IPushService
                 token ??= Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
             }
 
-            var queue = Scene.Current?.MainThread;
+            var queue = GameContext.RunningOrNull?.Scene?.MainThread;
             if (queue is null)
             {
                 HandOut(value);

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.Storage;
 using velk;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Remote;
 
@@ -18,11 +19,20 @@ public static class RemoteConfig
     public const float RetrySeconds = 60f;
 
     /// <summary>The --remote-config address, when given; it outranks the stored one.</summary>
-    public static string? CommandLineAddress { get; set; }
+    public static string? CommandLineAddress
+    {
+        get => GameContext.Running.Get<Given>().address;
+        set => GameContext.Running.Get<Given>().address = value;
+    }
+
+    private sealed class Given
+    {
+        public string? address;
+    }
 
     public static string? Address =>
         !string.IsNullOrEmpty(CommandLineAddress) ? CommandLineAddress
-        : KeyValueStore.Current.GetString(StoreKey, string.Empty) is { Length: > 0 } stored ? stored
+        : GameContext.Running.Storage.GetString(StoreKey, string.Empty) is { Length: > 0 } stored ? stored
         : null;
 
     /// <summary>Runs first when the game scene is built; after a reload the run's fetch goes on untouched.</summary>

@@ -3,6 +3,7 @@ using Longshot.Engine.Logging;
 using Longshot.Persistence;
 using Longshot.Services.Ads;
 using Longshot.Services.Ads.House;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Remote;
 
@@ -16,13 +17,27 @@ public static class Tuning
     public const int MaxFreeCoins = 1000;
 
     /// <summary>Coins a free-coin video pays.</summary>
-    public static int FreeCoins { get; private set; } = Constants.CoinFree;
+    public static int FreeCoins
+    {
+        get => Run.freeCoins;
+        private set => Run.freeCoins = value;
+    }
 
     /// <summary>Raised on the main thread after a tuning was applied, so what shows a tuned value can follow.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Run.changed += value;
+        remove => Run.changed -= value;
+    }
 
     /// <summary>Set when --ads-fill was given: an explicit option outranks a file.</summary>
-    public static bool AdsFillFixed { get; set; }
+    public static bool AdsFillFixed
+    {
+        get => Run.adsFillFixed;
+        set => Run.adsFillFixed = value;
+    }
+
+    private static Values Run => GameContext.Running.Get<Values>();
 
     public static void Apply(RemoteTuning? tuning)
     {
@@ -46,15 +61,23 @@ public static class Tuning
 
         if (applied.Count > 0)
         {
-            PlatformLog.Info("Remote tuning: " + string.Join(", ", applied));
-            Changed?.Invoke();
+            GameContext.Running.Log.Info("Remote tuning: " + string.Join(", ", applied));
+            Run.changed?.Invoke();
         }
     }
 
-    /// <summary>Back to the game's own values (a fresh process, a test).</summary>
+    /// <summary>Back to the game's own values.</summary>
     public static void Reset()
     {
         FreeCoins = Constants.CoinFree;
         AdsFillFixed = false;
+    }
+
+    // The running game's tuned values.
+    private sealed class Values
+    {
+        public int freeCoins = Constants.CoinFree;
+        public bool adsFillFixed;
+        public Action? changed;
     }
 }

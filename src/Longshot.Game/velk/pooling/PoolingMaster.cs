@@ -1,11 +1,12 @@
 using Longshot.Engine;
+using Longshot.Engine.Hosting;
 
 namespace velk.pooling;
 
 /// <summary>
-/// The process-wide registry of pools, one per template, some also reachable by a profile name. It is
+/// The game-wide registry of pools, one per template, some also reachable by a profile name. It is
 /// initialised once (by <see cref="PoolingMasterLoader"/> in the first scene, or by the first use) and
-/// lives until the process ends; its "Pooling Master" container, with the idle copies under it,
+/// lives as long as the game; its "Pooling Master" container, with the idle copies under it,
 /// survives scene reloads.
 /// </summary>
 public sealed class PoolingMaster
@@ -13,30 +14,52 @@ public sealed class PoolingMaster
     // The logger tags a message with its sender's class name; this instance stands for the class.
     private static readonly PoolingMaster LogTag = new();
 
-    private static bool isInitialized;
-
     public PoolingMaster()
     {
     }
 
-    public static PoolingMasterSetting? settings { get; set; }
+    public static PoolingMasterSetting? settings
+    {
+        get => Run.settings;
+        set => Run.settings = value;
+    }
 
     /// <summary>Every pool, keyed by its template's identity.</summary>
-    public static Dictionary<Template, PoolSession> sessionDict { get; set; } = new();
+    public static Dictionary<Template, PoolSession> sessionDict
+    {
+        get => Run.sessionDict;
+        set => Run.sessionDict = value;
+    }
 
     /// <summary>The pools whose profile has a name.</summary>
-    public static Dictionary<string, PoolSession> nameSessionDict { get; set; } = new(StringComparer.Ordinal);
+    public static Dictionary<string, PoolSession> nameSessionDict
+    {
+        get => Run.nameSessionDict;
+        set => Run.nameSessionDict = value;
+    }
 
     /// <summary>Where idle copies lie.</summary>
-    public static Transform? container { get; set; }
+    public static Transform? container
+    {
+        get => Run.container;
+        set => Run.container = value;
+    }
 
-    // Created up front rather than at initialisation, so a listener that subscribes before the first
-    // use is not dropped.
-    public static SpawnListener onSpawn { get; set; } = new();
+    public static SpawnListener onSpawn
+    {
+        get => Run.onSpawn;
+        set => Run.onSpawn = value;
+    }
 
-    public static DispawnListener onDispawn { get; set; } = new();
+    public static DispawnListener onDispawn
+    {
+        get => Run.onDispawn;
+        set => Run.onDispawn = value;
+    }
 
-    public static bool IsInitialized => isInitialized;
+    public static bool IsInitialized => Run.isInitialized;
+
+    private static RunState Run => GameContext.Running.Get<RunState>();
 
     /// <summary>Without settings nothing is hidden.</summary>
     internal static bool HideInHierarchy => settings?.hideInHierarchy ?? false;
@@ -44,15 +67,16 @@ public sealed class PoolingMaster
     /// <summary>The first call builds the registry and the pools of the settings; later calls are ignored.</summary>
     public static void Init(PoolingMasterSetting? settings = null)
     {
-        if (isInitialized)
+        var run = Run;
+        if (run.isInitialized)
         {
             return;
         }
 
-        isInitialized = true;
+        run.isInitialized = true;
         PoolingMaster.settings = settings;
 
-        var holder = (Scene.Current ?? throw new InvalidOperationException("Pools need a running scene.")).CreateObject("Pooling Master");
+        var holder = (GameContext.Running.Scene ?? throw new InvalidOperationException("Pools need a running scene.")).CreateObject("Pooling Master");
         holder.KeepOnReload = true;
         container = holder.Transform;
 
@@ -182,15 +206,17 @@ public sealed class PoolingMaster
         }
     }
 
-    /// <summary>Back to the uninitialised registry of a fresh process (tests that start a new host).</summary>
-    internal static void Forget()
+    private sealed class RunState
     {
-        isInitialized = false;
-        settings = null;
-        sessionDict = new Dictionary<Template, PoolSession>();
-        nameSessionDict = new Dictionary<string, PoolSession>(StringComparer.Ordinal);
-        container = null;
-        onSpawn = new SpawnListener();
-        onDispawn = new DispawnListener();
+        public bool isInitialized;
+        public PoolingMasterSetting? settings;
+        public Dictionary<Template, PoolSession> sessionDict = new();
+        public Dictionary<string, PoolSession> nameSessionDict = new(StringComparer.Ordinal);
+        public Transform? container;
+
+        // Created up front rather than at initialisation, so a listener that subscribes before the
+        // first use is not dropped.
+        public SpawnListener onSpawn = new();
+        public DispawnListener onDispawn = new();
     }
 }

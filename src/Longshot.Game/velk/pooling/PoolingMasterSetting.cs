@@ -1,5 +1,5 @@
 using Longshot.Engine.Content;
-using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace velk.pooling;
 
@@ -27,8 +27,9 @@ public sealed class PoolingMasterSetting
     /// </summary>
     public static PoolingMasterSetting Load(string resourcePath = ResourcePath, IReadOnlyCollection<string>? required = null)
     {
-        var file = Path.GetFileName(ContentLoader.PathOf(resourcePath));
-        var asset = ContentLoader.Load(resourcePath, PoolSettingsJson.Default.PoolSettingsAsset);
+        var content = GameContext.Running.Content;
+        var file = Path.GetFileName(content.PathOf(resourcePath));
+        var asset = content.Load(resourcePath, PoolSettingsJson.Default.PoolSettingsAsset);
         Validate(asset, file);
 
         var setting = new PoolingMasterSetting { hideInHierarchy = asset.hideInHierarchy };
@@ -43,7 +44,7 @@ public sealed class PoolingMasterSetting
 
             if (template is null)
             {
-                PlatformLog.Error($"{file}: $.PrefabProfiles[{i}].Prefab: no template named \"{entry.Prefab}\" is registered; the pool \"{entry.name}\" is left out.");
+                GameContext.Running.Log.Error($"{file}: $.PrefabProfiles[{i}].Prefab: no template named \"{entry.Prefab}\" is registered; the pool \"{entry.name}\" is left out.");
                 continue;
             }
 
@@ -78,7 +79,7 @@ public sealed class PoolingMasterSetting
             var place = $"$.PrefabProfiles[{i}]";
             if (entry is null)
             {
-                throw new ContentException(file, place, "a profile is null");
+                throw new ContentException(file, place, "null where a profile belongs");
             }
 
             if (string.IsNullOrEmpty(entry.Prefab))

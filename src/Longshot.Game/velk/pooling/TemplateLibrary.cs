@@ -1,16 +1,16 @@
 using Longshot.Engine;
-using Longshot.Engine.Logging;
+using Longshot.Engine.Hosting;
 
 namespace velk.pooling;
 
 /// <summary>
 /// The templates of the game by name, registered by the scene that builds them, so content (pool
-/// profiles, levels) can name a template. Process-wide: a pool keys on the template instance, so a
+/// profiles, levels) can name a template. Game-wide: a pool keys on the template instance, so a
 /// template should be made once and registered again unchanged after a scene reload.
 /// </summary>
 public static class TemplateLibrary
 {
-    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    private static Dictionary<string, Template> Templates => GameContext.Running.Get<Registry>().Templates;
 
     public static IReadOnlyCollection<string> Names => Templates.Keys;
 
@@ -23,7 +23,7 @@ public static class TemplateLibrary
         ArgumentNullException.ThrowIfNull(template);
         if (Templates.TryGetValue(name, out var held) && !ReferenceEquals(held, template))
         {
-            PlatformLog.Warn($"Template \"{name}\" registered again with another template; pools made from the first keep it.");
+            GameContext.Running.Log.Warn($"Template \"{name}\" registered again with another template; pools made from the first keep it.");
         }
 
         Templates[name] = template;
@@ -35,5 +35,8 @@ public static class TemplateLibrary
     public static Template? Find(string? name) =>
         !string.IsNullOrEmpty(name) && Templates.TryGetValue(name, out var template) ? template : null;
 
-    internal static void Clear() => Templates.Clear();
+    private sealed class Registry
+    {
+        public Dictionary<string, Template> Templates { get; } = new(StringComparer.Ordinal);
+    }
 }

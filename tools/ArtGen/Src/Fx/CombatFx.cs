@@ -21,11 +21,12 @@ public static class CombatFx
             c.Scale(arrowScale);
             Bows.Arrow(c, Shot);
         });
-        book.AddPx("fx/arrowrain_arrow", 24, 90, 12, 87, c =>
+        // Drawn like a bow's arrow (pointing down, pivot at the nock, the same length), so a rain
+        // arrow wears it in the shot arrow's place; the glow and the gold tell it apart in the sky.
+        book.AddPx("fx/arrowrain_arrow", 24, 70, 12, 4, c =>
         {
-            Ink.Glow(c, 12, 20, 10, A(Hex("ffb040"), 0.5f));
-            c.Translate(12, 87 - Rig.ArrowLength * 1.4f);
-            c.Scale(1.4f);
+            Ink.Glow(c, 12, 16, 10, A(Hex("ffb040"), 0.5f));
+            c.Translate(12, 4);
             Bows.Arrow(c, Shot with { Fletch = Hex("ff9a2a"), Tip = Hex("f2c230") });
         });
         book.AddPx("fx/trail", 64, 16, 64, 8, Trail);

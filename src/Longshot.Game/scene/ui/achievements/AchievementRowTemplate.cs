@@ -29,7 +29,7 @@ public static class AchievementRowTemplate
     {
         var obj = scene.CreateObject("Achievement Row");
         obj.Add<UIRect>(r => r.Place(Top, Vector2.Zero, Size));
-        obj.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/tooltip"));
+        obj.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("ui/tooltip"));
         var t = obj.Transform;
 
         var icon = Icon(t, "Achievement Icon", "icon/star", Left, new Vector2(88f, 0f), 112f);
@@ -40,7 +40,7 @@ public static class AchievementRowTemplate
         var bar = Image(t, "Achievement Bar", "ui/bar_bg", Left, new Vector2(TextLeft + (BarWidth / 2f), -32f), new Vector2(BarWidth, 38f));
         var fill = Fill(bar.Transform, "Achievement Bar Fill").Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/bar_fill");
+            i.Sprite = scene.Assets.Sprite("ui/bar_fill");
             i.FillMethod = ImageFillMethod.Horizontal;
             i.RaycastTarget = false;
         });
@@ -65,8 +65,8 @@ public static class AchievementRowTemplate
         {
             s.starReview = review;
             s.stars = stars;
-            s.on = Assets.Sprite("ui/star_on");
-            s.off = Assets.Sprite("ui/star_off");
+            s.on = scene.Assets.Sprite("ui/star_on");
+            s.off = scene.Assets.Sprite("ui/star_off");
         });
 
         AchievementView? row = null;
@@ -77,8 +77,8 @@ public static class AchievementRowTemplate
             a.coinText = b.Find("Achievement Collect Button Label")!.Object.Get<UILabel>();
             a.coinIcon = b.Find("Achievement Collect Button Icon")!.Object;
             a.image = button.Object.Get<UIImage>();
-            a.enableSprite = Assets.Sprite("ui/button_green");
-            a.disableSprite = Assets.Sprite("ui/button_grey");
+            a.enableSprite = scene.Assets.Sprite("ui/button_green");
+            a.disableSprite = scene.Assets.Sprite("ui/button_grey");
             a.goldEnableColor = Gold;
             a.goldDisableColor = Color.FromHex(0xE4E4E4);
         });

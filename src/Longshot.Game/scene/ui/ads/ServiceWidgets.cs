@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI.Ads;
 
@@ -27,7 +28,7 @@ internal static class ServiceWidgets
         obj.Add<UIRect>(r => r.Place(anchor, position, size));
         return obj.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite(sprite);
+            i.Sprite = GameContext.Running.Assets.Sprite(sprite);
             i.RaycastTarget = false;
         });
     }
@@ -52,7 +53,7 @@ internal static class ServiceWidgets
     {
         var obj = parent.Scene.CreateObject(name, parent.Transform);
         obj.Add<UIRect>(r => r.Place(anchor, position, size));
-        obj.Add<UIImage>(i => i.Sprite = Assets.Sprite(sprite));
+        obj.Add<UIImage>(i => i.Sprite = GameContext.Running.Assets.Sprite(sprite));
         var button = obj.Add<UIButton>(b => b.Transition = ButtonTransition.Scale);
         button.Clicked.Add(onClick);
         var label = Label(obj, name + "Label", text, "display", size.Y * 0.42f, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size - new Vector2(40, 16));
@@ -68,7 +69,7 @@ internal static class ServiceWidgets
         obj.Add<UIRect>(r => r.Place(anchor, position, new Vector2(size, size)));
         obj.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/panel_dark");
+            i.Sprite = GameContext.Running.Assets.Sprite("ui/panel_dark");
             i.Color = Color.White.WithAlpha(0.9f);
         });
         var button = obj.Add<UIButton>(b => b.Transition = ButtonTransition.Scale);

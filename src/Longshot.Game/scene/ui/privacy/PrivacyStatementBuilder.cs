@@ -38,7 +38,7 @@ public static class PrivacyStatementBuilder
         panel.Add<UIRect>(r => r.Place(Centre, new Vector2(0, -20), PanelSize));
         panel.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("ui/panel");
+            i.Sprite = scene.Assets.Sprite("ui/panel");
             i.RaycastTarget = false;
         });
 

@@ -7,6 +7,7 @@ using Longshot.Engine.UI;
 using Longshot.Scenes.Figures;
 using Longshot.Scenes.UI;
 using static Longshot.Scenes.UI.UIStyle;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Scenes.UI.Shop;
 
@@ -36,7 +37,7 @@ public static class ArcherInfoBuilder
         var platform = Box(p, "Archer Info Platform", Centre, Feet, new Vector2(250f, 76f), new Vector2(0.5f, 0.9107f));
         platform.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Assets.Sprite("stage/1/platform");
+            i.Sprite = GameContext.Running.Assets.Sprite("stage/1/platform");
             i.RaycastTarget = false;
         });
         var figure = Box(p, "Archer Info Figure", Centre, Feet + new Vector2(0f, 6f), new Vector2(10f, 10f));

@@ -41,7 +41,7 @@ public static class CollectorBuilder
         obj.Add<ItemCollect>(c =>
         {
             c.image = image;
-            c.iconDefault = Assets.Sprite(CoinSprite);
+            c.iconDefault = scene.Assets.Sprite(CoinSprite);
         });
         return obj;
     }

@@ -12,13 +12,14 @@ namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// The shop frame: a wide panel with its ribbon and close button, the coin counter with free coins
-/// above it at the screen's corner, and two tabs. Heroes shows the information panel beside the list
-/// of characters (three to a page, paged by the arrows); Coins offers free coins for a video.
+/// above it at the screen's corner, and three tabs. Heroes shows the information panel beside the list
+/// of characters (three to a page, paged by the arrows); Coins offers free coins for a video; Skills upgrades the four skills.
 /// </summary>
 public static class ShopBuilder
 {
     public const string HeroesTab = "storetab";
     public const string CoinsTab = "cointab";
+    public const string SkillsTab = "skilltab";
 
     private static readonly Vector2 PanelSize = new(1640f, 880f);
     private static readonly Vector2 PanelAt = new(0f, -40f);
@@ -62,9 +63,13 @@ public static class ShopBuilder
         var coinsView = coins.Object.Add<StoreTabView>();
         ShopCoinsBuilder.Build(coins.Transform);
 
+        var skills = Box(p, "Shop Skills", Centre, new Vector2(0f, -60f), ContentSize);
+        var skillsView = SkillsTabBuilder.Build(skills.Transform, Parameters.UpgraderResource.Instance);
+
         var tabs = root.Add<TabManager>();
         tabs.tabs.Add(Tab(p, "Shop Heroes Tab", "HEROES", HeroesTab, new Vector2(210f, -84f), heroesView));
         tabs.tabs.Add(Tab(p, "Shop Coins Tab", "COINS", CoinsTab, new Vector2(490f, -84f), coinsView));
+        tabs.tabs.Add(Tab(p, "Shop Skills Tab", "SKILLS", SkillsTab, new Vector2(770f, -84f), skillsView));
         shop.tabManager = tabs;
 
         root.SetActive(false);
@@ -85,8 +90,9 @@ public static class ShopBuilder
         var viewport = Box(t, "Shop List", Centre, new Vector2(listX, 30f), new Vector2(700f + (2f * ListMargin), 300f));
         viewport.Object.Add<UIImage>(i => i.Color = Color.Clear);
         var list = Box(viewport.Transform, "Shop List Content", Left, Vector2.Zero, new Vector2(700f, 300f), Left);
-        list.Object.Add<UIRowLayout>(l =>
+        list.Object.Add<UIStackLayout>(l =>
         {
+            l.Axis = LayoutAxis.Horizontal;
             l.Padding = new UIPadding(ListMargin, ListMargin, 0f, 0f);
             l.Spacing = 20f;
             l.ChildAlignment = Alignment.Left;
@@ -111,7 +117,7 @@ public static class ShopBuilder
         var box = Box(p, name, TopLeft, position, new Vector2(260f, 90f));
         var image = box.Object.Add<UIImage>(i =>
         {
-            i.Sprite = Engine.Content.Assets.Sprite("ui/tab_on");
+            i.Sprite = p.Object.Scene.Assets.Sprite("ui/tab_on");
             i.Color = TabOff;
         });
         Headline(box.Transform, name + " Label", text, 40f, Centre, new Vector2(0f, 4f), new Vector2(220f, 60f), Color.FromHex(0x7A3A08));

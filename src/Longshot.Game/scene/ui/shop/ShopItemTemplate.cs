@@ -26,7 +26,7 @@ public static class ShopItemTemplate
     {
         var obj = scene.CreateObject("Shop Item");
         obj.Add<UIRect>(r => r.Place(Centre, Vector2.Zero, Size));
-        obj.Add<UIImage>(i => i.Sprite = Assets.Sprite("ui/shop_entry"));
+        obj.Add<UIImage>(i => i.Sprite = scene.Assets.Sprite("ui/shop_entry"));
         var t = obj.Transform;
 
         var avatar = Image(t, "Shop Item Avatar", "archer/ranger/avatar", Top, new Vector2(0f, -100f), new Vector2(256f, 256f));
@@ -47,7 +47,7 @@ public static class ShopItemTemplate
             i.avatar = avatar;
             i.lockIcon = lockShade;
             i.nameText = name;
-            i.selected = Assets.Sprite("ui/frame_selected");
+            i.selected = scene.Assets.Sprite("ui/frame_selected");
             i.unselected = null;
         });
         obj.Add<RippleButton>(b =>

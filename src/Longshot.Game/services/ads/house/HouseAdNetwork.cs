@@ -1,4 +1,5 @@
 using Longshot.Services.Ads.Network;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Services.Ads.House;
 
@@ -41,8 +42,8 @@ public sealed class HouseAdNetwork : IAdNetwork
         units.Add(rewarded);
     }
 
-    /// <summary>The network the game uses unless a test gives the facade another.</summary>
-    public static HouseAdNetwork Instance { get; } = new();
+    /// <summary>The running game's network, which the facade uses unless a test gives it another.</summary>
+    public static HouseAdNetwork Instance => GameContext.Running.Get<HouseAdNetwork>();
 
     /// <summary>Share of loads that get an ad, 0..1 (the --ads-fill option); 0 makes every load fail.</summary>
     public float FillRate

@@ -1,0 +1,114 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Engine.Time;
+
+namespace Longshot.Skills;
+
+/// <summary>
+/// One use of a skill as a routine body that can be run again: a skill keeps the bodies of its
+/// earlier uses and restarts a finished one instead of making an iterator per use. Waits are counted
+/// against the scene's clock a frame at a time, so a running use allocates nothing either.
+/// </summary>
+internal abstract class SkillRun : IEnumerator
+{
+    private double waitUntil;
+    private bool waiting;
+
+    public object? Current => null;
+
+    /// <summary>The scene clock the waits are measured on; set when the body starts.</summary>
+    protected Clock? Clock { get; private set; }
+
+    public IEnumerator Begin(Clock clock)
+    {
+        Clock = clock;
+        waiting = false;
+        OnBegin();
+        return this;
+    }
+
+    public bool MoveNext()
+    {
+        if (waiting)
+        {
+            if (Clock!.Time < waitUntil)
+            {
+                return true;
+            }
+
+            waiting = false;
+        }
+
+        return Step();
+    }
+
+    public void Reset() => throw new NotSupportedException();
+
+    /// <summary>Called once as the use starts, before the first step.</summary>
+    protected abstract void OnBegin();
+
+    /// <summary>The next step; false when the use is over. A step may ask to wait first (<see cref="WaitSeconds"/>).</summary>
+    protected abstract bool Step();
+
+    /// <summary>The next step runs once this many seconds of game time have passed; returns true for "keep going".</summary>
+    protected bool WaitSeconds(float seconds)
+    {
+        waitUntil = Clock!.Time + seconds;
+        waiting = true;
+        return true;
+    }
+}
+
+/// <summary>The bodies of one skill's uses: a finished (or stopped) body is handed out again.</summary>
+internal sealed class SkillRuns<T>
+    where T : SkillRun
+{
+    private readonly List<(T Body, RoutineHandle Handle)> runs = new();
+    private readonly Func<T> make;
+
+    public SkillRuns(Func<T> make) => this.make = make;
+
+    public int Running
+    {
+        get
+        {
+            var n = 0;
+            foreach (var run in runs)
+            {
+                n += run.Handle.IsRunning ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>A body free for the next use; prepare it, then <see cref="Run"/> it.</summary>
+    public T Take()
+    {
+        foreach (var run in runs)
+        {
+            if (!run.Handle.IsRunning)
+            {
+                return run.Body;
+            }
+        }
+
+        var body = make();
+        runs.Add((body, default));
+        return body;
+    }
+
+    /// <summary>Runs a body from <see cref="Take"/> as a routine of <paramref name="owner"/>: it lives and stops with it.</summary>
+    public void Run(Component owner, T body)
+    {
+        var handle = owner.StartRoutine(body.Begin(owner.Scene.Clock));
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (ReferenceEquals(runs[i].Body, body))
+            {
+                runs[i] = (body, handle);
+                return;
+            }
+        }
+    }
+}
