@@ -35,6 +35,14 @@ public sealed class RemoteTuningTests : IDisposable
             game.Network.FillRate = 1f;
             Assert.Equal("+80", OpenShopAndWatch());
             Assert.Equal(Balance + 80, Settings.Coin);
+
+            // Going home rebuilds the scene: the run's tuning stays and nothing is fetched again.
+            game.Click("Shop Close Button");
+            game.Play();
+            game.LoseLevel();
+            game.Click("Lose Home Button");
+            game.Frames(2);
+            Assert.Equal(("+80", 1), (HomeFreeCoins, server.Requests));
             store = File.ReadAllBytes(game.World.PathOf(KeyValueStore.FileName));
             game.Dispose();
         }
