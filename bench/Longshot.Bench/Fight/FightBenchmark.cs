@@ -56,7 +56,8 @@ public static class FightBenchmark
         var warm = Stopwatch.StartNew();
         var warmFrames = 0;
         var warmUp = skills is null ? WarmUpFrames : SkillsWarmUpFrames;
-        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast)
+        // With the skills the yardstick is taken while a rain is in the air, so it holds those arrows too.
+        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast || (skills is not null && skills.CycleFrame != BenchSkills.RainInTheAir))
         {
             host.RunFrame();
             warmFrames++;
@@ -72,6 +73,7 @@ public static class FightBenchmark
 
         // Game frames and bare steps take turns in short blocks, so both meet the same machine.
         var costs = new long[frames];
+        var raining = new bool[frames];
         var bareCosts = new long[frames];
         var allocatingFrames = 0;
         long allocated = 0;
@@ -89,6 +91,7 @@ public static class FightBenchmark
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
+                raining[i] = skills?.Raining ?? false;
                 var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (grew != 0)
                 {
@@ -138,6 +141,12 @@ public static class FightBenchmark
         Console.WriteLine(string.Format(c, "  game frame   mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", fight.Mean, fight.Median, fight.P99));
         Console.WriteLine(string.Format(c, "  bare Aether  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", baseline.Mean, baseline.Median, baseline.P99));
         Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians, {2:F2} x in the middle block (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median, blockRatios[blockRatios.Count / 2]));
+        if (skills is not null)
+        {
+            // The yardstick holds a rain's arrows: the frames of a rain are the ones it matches.
+            var rain = Summary(costs.Where((_, i) => raining[i]).ToArray());
+            Console.WriteLine(string.Format(c, "  during rain  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us   ({3} frames: {4:F2} x the bare world's mean)", rain.Mean, rain.Median, rain.P99, raining.Count(r => r), rain.Mean / baseline.Mean));
+        }
         Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", (double)allocated / frames, allocatingFrames, frames));
         if (skills is not null)
         {
