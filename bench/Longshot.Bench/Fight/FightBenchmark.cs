@@ -19,12 +19,15 @@ namespace Longshot.Bench.Fight;
 /// goal is none), and the cost of a bare Aether world stepping the same bodies in the same run, with
 /// the ratio (the goal is at most 3). The two take turns in blocks, so a busy machine weighs on both.
 /// Run in its own process:
-///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N]
+///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N] [--skills]
+/// With --skills the player also freezes the enemies and calls an arrow rain every ten seconds.
 /// </summary>
 public static class FightBenchmark
 {
-    // Long enough for every pool to have grown to what the lap needs and for the JIT to settle.
+    // Long enough for every pool to have grown to what the lap needs and for the JIT to settle; with
+    // the skills, long enough for many freezes and rains to have met every enemy.
     private const int WarmUpFrames = 1800;
+    private const int SkillsWarmUpFrames = 120_000;
     private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(2);
 
     // Frames measured in a row before the bare world takes its turn.
@@ -41,13 +44,20 @@ public static class FightBenchmark
         LevelResource.Instance = BusyLap.Catalogue();
 
         var shooter = new BenchShooter();
+        var skills = args.Contains("--skills") ? new BenchSkills() : null;
         using var host = new GameHost(new HeadlessBackend(), GameScene.BuildAndPlay, seed: 1, game);
-        host.InputOverride = shooter.Tick;
+        host.InputOverride = input =>
+        {
+            shooter.Tick(input);
+            skills?.Tick(input);
+        };
         host.Start();
 
         var warm = Stopwatch.StartNew();
         var warmFrames = 0;
-        while (warmFrames < WarmUpFrames || warm.Elapsed < WarmUpAtLeast)
+        var warmUp = skills is null ? WarmUpFrames : SkillsWarmUpFrames;
+        // With the skills the yardstick is taken while a rain is in the air, so it holds those arrows too.
+        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast || (skills is not null && skills.CycleFrame != BenchSkills.RainInTheAir))
         {
             host.RunFrame();
             warmFrames++;
@@ -63,9 +73,13 @@ public static class FightBenchmark
 
         // Game frames and bare steps take turns in short blocks, so both meet the same machine.
         var costs = new long[frames];
+        var raining = new bool[frames];
         var bareCosts = new long[frames];
         var allocatingFrames = 0;
         long allocated = 0;
+        var useFrames = 0;
+        var allocatingUseFrames = 0;
+        long allocatedInUses = 0;
         var blockRatios = new List<double>();
         for (var block = 0; block < frames; block += Block)
         {
@@ -77,9 +91,18 @@ public static class FightBenchmark
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
-                if (GC.GetAllocatedBytesForCurrentThread() != bytes)
+                raining[i] = skills?.Raining ?? false;
+                var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (grew != 0)
                 {
                     allocatingFrames++;
+                }
+
+                if (skills is { UsingNow: true })
+                {
+                    useFrames++;
+                    allocatingUseFrames += grew != 0 ? 1 : 0;
+                    allocatedInUses += grew;
                 }
             }
 
@@ -113,12 +136,22 @@ public static class FightBenchmark
         var fight = Summary(costs);
         var baseline = Summary(bareCosts);
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "fight benchmark: busiest lap ({0} enemies), {1} frames after {2} warm-up frames", LevelManager.Instance?.enemies.Count ?? 0, frames, warmFrames));
+        Console.WriteLine(string.Format(c, "fight benchmark: busiest lap ({0} enemies){3}, {1} frames after {2} warm-up frames", LevelManager.Instance?.enemies.Count ?? 0, frames, warmFrames, skills is null ? "" : ", a freeze and an arrow rain every " + (BenchSkills.Cycle / 60) + " s"));
         Console.WriteLine(string.Format(c, "  on average {0:F1} arrows in flight, {1:F1} damage numbers showing; {2} bodies, {3} fixtures", (double)arrowsSeen / samples, (double)popupsSeen / samples, bare.Bodies, bare.Fixtures));
         Console.WriteLine(string.Format(c, "  game frame   mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", fight.Mean, fight.Median, fight.P99));
         Console.WriteLine(string.Format(c, "  bare Aether  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", baseline.Mean, baseline.Median, baseline.P99));
         Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians, {2:F2} x in the middle block (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median, blockRatios[blockRatios.Count / 2]));
+        if (skills is not null)
+        {
+            // The yardstick holds a rain's arrows: the frames of a rain are the ones it matches.
+            var rain = Summary(costs.Where((_, i) => raining[i]).ToArray());
+            Console.WriteLine(string.Format(c, "  during rain  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us   ({3} frames: {4:F2} x the bare world's mean)", rain.Mean, rain.Median, rain.P99, raining.Count(r => r), rain.Mean / baseline.Mean));
+        }
         Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", (double)allocated / frames, allocatingFrames, frames));
+        if (skills is not null)
+        {
+            Console.WriteLine(string.Format(c, "  of which     {0} of the {1} frames that paid for a skill, {2:F0} bytes each (the new balance's event and coin-counter text); {3} other frames", allocatingUseFrames, useFrames, allocatingUseFrames == 0 ? 0.0 : (double)allocatedInUses / allocatingUseFrames, allocatingFrames - allocatingUseFrames));
+        }
 
         try
         {
