@@ -77,7 +77,7 @@ public static class Tuning
 
         if (applied.Count > 0)
         {
-            GameContext.Running.Log.Info("Remote tuning: " + string.Join(", ", applied));
+            GameContext.Running.Log.Detail("Remote tuning: " + string.Join(", ", applied));
             Run.changed?.Invoke();
         }
     }
