@@ -167,6 +167,27 @@ public sealed class SkillTests : IDisposable
         Assert.NotSame(shield.Transform, enemyArrow.Transform.Parent);
     }
 
+    [Theory]
+    [InlineData("Pause Button", "Pause Continue Button")]
+    [InlineData("Gameplay Shop Button", "Shop Close Button")]
+    public void A_frame_opened_over_the_lap_holds_the_shields_and_the_freezes_time(string open, string close)
+    {
+        game.Coins = game.Upgraders[0].priceToUse + game.Upgraders[1].priceToUse;
+        game.Use(0);
+        game.Use(1);
+        var shield = game.Shield.shield!;
+        var lasts = MathF.Min(game.Shield.TimeLife, game.Freeze.TimeLife);
+
+        game.Screen.Click(open);
+        game.Screen.SkipInterstitial();
+        game.Screen.Seconds(lasts + 2f);
+        Assert.True(shield.ActiveSelf);
+        Assert.NotEmpty(game.Freeze.ices);
+
+        game.Screen.Click(close);
+        game.Screen.Until(() => !shield.ActiveSelf && game.Freeze.ices.Count == 0, game.Shield.TimeLife + game.Freeze.TimeLife, "the shield and the ice to go");
+    }
+
     private static Weapon Launch(string side, Vector2 at, Vector2 velocity)
     {
         var arrow = PoolingMaster.Spawn("weapon")!;
