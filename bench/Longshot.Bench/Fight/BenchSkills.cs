@@ -17,6 +17,15 @@ internal sealed class BenchSkills
     private Key held;
     private int frame;
 
+    /// <summary>Where the next frame stands in the cycle.</summary>
+    public int CycleFrame => (frame + 1) % Cycle;
+
+    /// <summary>The frame the rain has all its arrows in the air: the yardstick is taken then.</summary>
+    public const int RainInTheAir = RainAt + 60;
+
+    /// <summary>True while the rain's arrows fall (from the press until they are past the ground).</summary>
+    public bool Raining => frame % Cycle is >= RainAt and < RainAt + 150;
+
     /// <summary>True for the frame whose input presses a skill's key (the use is paid in that frame).</summary>
     public bool UsingNow { get; private set; }
 

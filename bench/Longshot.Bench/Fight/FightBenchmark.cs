@@ -70,7 +70,8 @@ public static class FightBenchmark
         var warm = Stopwatch.StartNew();
         var warmFrames = 0;
         var warmUp = skills is null ? WarmUpFrames : SkillsWarmUpFrames;
-        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast)
+        // With the skills the yardstick is taken while a rain is in the air, so it holds those arrows too.
+        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast || (skills is not null && skills.CycleFrame != BenchSkills.RainInTheAir))
         {
             host.RunFrame();
             warmFrames++;
@@ -83,6 +84,7 @@ public static class FightBenchmark
         var scene = host.Scene;
         var levels = LevelManager.Instance!;
         var costs = new long[frames];
+        var raining = new bool[frames];
         var bareCosts = new long[frames];
         var kept = new bool[frames / Block + 1];
         var allocatingFrames = 0;
@@ -111,6 +113,7 @@ public static class FightBenchmark
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
+                raining[i] = skills?.Raining ?? false;
                 var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (grew != 0)
                 {
@@ -190,6 +193,13 @@ public static class FightBenchmark
         var sortedRounds = roundRatios.OrderBy(r => r).ToList();
         Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median));
         Console.WriteLine(string.Format(c, "  rounds       {0}; spread (max/min) {1:F2} (goal under 1.3)", string.Join(" ", roundRatios.Select(r => r.ToString("F2", c) + " x")), sortedRounds.Count > 0 ? sortedRounds[^1] / sortedRounds[0] : 0));
+        if (skills is not null)
+        {
+            // The yardstick holds a rain's arrows: the frames of a rain are the ones it matches.
+            var rain = Summary(costs.Where((_, i) => raining[i] && kept[i / Block]).DefaultIfEmpty(0).ToArray());
+            Console.WriteLine(string.Format(c, "  during rain  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us   ({3} frames: {4:F2} x the bare world's mean)", rain.Mean, rain.Median, rain.P99, raining.Count(r => r), rain.Mean / baseline.Mean));
+        }
+
         Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", keptFrames == 0 ? 0 : (double)allocated / keptFrames, allocatingFrames, keptFrames));
         if (skills is not null)
         {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Longshot.Engine.Hosting;
+using Longshot.Engine.Randomness;
 
 namespace velk;
 
@@ -34,6 +36,11 @@ public abstract class WeightedDraw<T>
 
     public T Total => thresholds.Length == 0 ? T.Zero : thresholds[^1];
 
+    /// <summary>A draw from the running game's random source: the index the drawn r falls in.</summary>
+    public int Random() => Random(GameContext.Running.Random);
+
+    public int Random(RandomSource random) => IndexFor(Draw(random));
+
     /// <summary>The first index whose running sum is above <paramref name="r"/>; throws when there is none.</summary>
     public int IndexFor(T r)
     {
@@ -47,4 +54,7 @@ public abstract class WeightedDraw<T>
 
         throw new InvalidOperationException("WeightsRandom could not found res " + r.ToString(null, CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The r of one draw, in the range each kind of weight draws from.</summary>
+    protected abstract T Draw(RandomSource random);
 }

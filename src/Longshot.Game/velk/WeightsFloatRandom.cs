@@ -1,4 +1,3 @@
-using Longshot.Engine.Hosting;
 using Longshot.Engine.Randomness;
 
 namespace velk;
@@ -10,8 +9,5 @@ namespace velk;
 /// </summary>
 public sealed class WeightsFloatRandom(params float[] weights) : WeightedDraw<float>(weights)
 {
-    /// <summary>A draw from the running game's random source.</summary>
-    public int Random() => Random(GameContext.Running.Random);
-
-    public int Random(RandomSource random) => IndexFor(random.Range(0f, Total));
+    protected override float Draw(RandomSource random) => random.Range(0f, Total);
 }

@@ -1,4 +1,3 @@
-using Longshot.Engine.Hosting;
 using Longshot.Engine.Randomness;
 
 namespace velk;
@@ -9,8 +8,5 @@ namespace velk;
 /// </summary>
 public sealed class WeightsIntRandom(params int[] weights) : WeightedDraw<int>(weights)
 {
-    /// <summary>A draw from the running game's random source.</summary>
-    public int Random() => Random(GameContext.Running.Random);
-
-    public int Random(RandomSource random) => IndexFor(random.Range(0, Total));
+    protected override int Draw(RandomSource random) => random.Range(0, Total);
 }

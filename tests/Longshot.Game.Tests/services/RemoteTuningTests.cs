@@ -23,13 +23,13 @@ public sealed class RemoteTuningTests : IDisposable
     {
         byte[] store;
         string address;
-        using (var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=80\nadsFill=0.75\n")))
+        using (var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=80\nadsFill=0.75\nadsInterval=240\n")))
         {
             address = server.Url();
             game = Start(address, null);
             Pump(() => Tuning.FreeCoins == 80);
             Assert.Equal("+80", HomeFreeCoins);
-            Assert.Equal(0.75f, game.Network.FillRate);
+            Assert.Equal((0.75f, 240f), (game.Network.FillRate, game.Network.InterstitialInterval));
             Assert.Equal(1, server.Requests);
 
             game.Network.FillRate = 1f;
@@ -54,7 +54,7 @@ public sealed class RemoteTuningTests : IDisposable
         }
 
         game = Start(address, store);
-        Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
+        Assert.Equal((80, 0.75f, 240f), (Tuning.FreeCoins, game.Network.FillRate, game.Network.InterstitialInterval));
         Assert.Equal("+80", HomeFreeCoins);
         Pump(() => Warnings.Any());
         Assert.EndsWith("trying again in 60 s.", Warnings.Single(), StringComparison.Ordinal);
@@ -66,8 +66,13 @@ public sealed class RemoteTuningTests : IDisposable
 
         // A tuning that lands while a label is shown moves it at once, and is held to a sane range.
         game.Click("Shop Close Button");
-        Tuning.Apply(new RemoteTuning { freeCoins = 5000 });
-        Assert.Equal("+1000", HomeFreeCoins);
+        Tuning.Apply(new RemoteTuning { freeCoins = 5000, adsInterval = 1e9f });
+        Assert.Equal(("+1000", Tuning.MaxAdsInterval), (HomeFreeCoins, game.Network.InterstitialInterval));
+
+        // --ads-fill and --ads-interval outrank a file.
+        (Tuning.AdsFillFixed, Tuning.AdsIntervalFixed) = (true, true);
+        Tuning.Apply(new RemoteTuning { adsFill = 0f, adsInterval = 5f });
+        Assert.Equal((1f, Tuning.MaxAdsInterval), (game.Network.FillRate, game.Network.InterstitialInterval));
     }
 
     public static TheoryData<string, Func<HttpListenerResponse, CancellationToken, Task>> BadReplies => new()
