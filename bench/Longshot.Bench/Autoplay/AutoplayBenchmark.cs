@@ -102,6 +102,7 @@ public static class AutoplayBenchmark
 
         var frames = (int)(seconds / frameTime);
         long botTotal = 0;
+        var collectionsBefore = GC.CollectionCount(0);
         var lapsBefore = autoplay.Stats.LapsCleared;
         var levelsBefore = autoplay.Stats.Levels;
 
@@ -200,6 +201,8 @@ public static class AutoplayBenchmark
         }
 
         text.AppendLine(string.Format(c, "  the bot's own work, left out above: {0:F1} bytes/frame", (double)botTotal / frames));
+        var gc = GC.GetGCMemoryInfo();
+        text.AppendLine(string.Format(c, "  managed heap at the end: {0:F1} MB in use, {1:F1} MB committed; {2} collections of the youngest generation in the measured time", gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, GC.CollectionCount(0) - collectionsBefore));
         return text.ToString();
     }
 
