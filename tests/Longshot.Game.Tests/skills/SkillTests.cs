@@ -167,6 +167,26 @@ public sealed class SkillTests : IDisposable
         Assert.NotSame(shield.Transform, enemyArrow.Transform.Parent);
     }
 
+    [Fact]
+    public void Once_the_laps_last_enemy_falls_the_skills_take_no_coins_until_the_next_lap_is_on()
+    {
+        game.Coins = 1000;
+        game.Screen.KillEnemies();
+        game.Screen.Frames(2);
+
+        for (var skill = 0; skill < 4; skill++)
+        {
+            game.Use(skill);
+        }
+
+        Assert.Equal(1000, game.Coins);
+        Assert.Empty(game.Freeze.ices);
+
+        game.Screen.NextLap(1);
+        game.Use(1);
+        Assert.Equal(1000 - game.Upgraders[1].priceToUse, game.Coins);
+    }
+
     [Theory]
     [InlineData("Pause Button", "Pause Continue Button")]
     [InlineData("Gameplay Shop Button", "Shop Close Button")]
