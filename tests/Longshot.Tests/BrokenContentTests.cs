@@ -13,22 +13,10 @@ public sealed class BrokenContentTests : IDisposable
     public BrokenContentTests()
     {
         var game = FindGameRoot();
-        CopyTree(Path.Combine(game, "content"), Path.Combine(root, "content"));
+        CopyTree(Path.Combine(game, "content"), Path.Combine(root, "content"), link: false);
 
-        // The assets are linked, all but the sprite list, which a case may change.
-        var sprites = Path.Combine(root, "assets", "sprites");
-        Directory.CreateDirectory(sprites);
-        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(game, "assets")).Where(e => Path.GetFileName(e) != "sprites"))
-        {
-            File.CreateSymbolicLink(Path.Combine(root, "assets", Path.GetFileName(entry)), entry);
-        }
-
-        foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(game, "assets", "sprites")).Where(e => Path.GetFileName(e) != "sprites.json"))
-        {
-            File.CreateSymbolicLink(Path.Combine(sprites, Path.GetFileName(entry)), entry);
-        }
-
-        File.Copy(Path.Combine(game, "assets", "sprites", "sprites.json"), Path.Combine(sprites, "sprites.json"));
+        // The assets are linked file by file, so a case can replace any one of them.
+        CopyTree(Path.Combine(game, "assets"), Path.Combine(root, "assets"), link: true);
     }
 
     public static TheoryData<string, string, string, string> Cases => new()
@@ -52,6 +40,8 @@ public sealed class BrokenContentTests : IDisposable
         { "content/PoolSettings.json", "PrefabProfiles[1]", "null", "$.PrefabProfiles[1]" },
         { "content/PoolSettings.json", "", "folder", "$" },
         { "assets/sprites/sprites.json", "ppu", "0", "$.ppu" },
+        { "assets/sprites/sprites.json", "", "pipe", "$" },
+        { "assets/sprites/sprites.json", "", "garbage", "$" },
     };
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -70,13 +60,37 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Contains($"{Path.GetFileName(file)}: {place}", line);
     }
 
+    [Fact]
+    public async Task A_sound_that_is_a_pipe_stays_silent_and_the_game_starts()
+    {
+        Break(Path.Combine(root, "assets", "audio", "music", "main_theme.wav"), "", "pipe");
+
+        var run = await GameProcess.RunAsync(new Dictionary<string, string> { ["LONGSHOT_ROOT"] = root }, "--headless", "--seconds", "1", "--data-dir", Path.Combine(root, "data"));
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("main_theme", Assert.Single(run.StderrLines));
+    }
+
     private static void Break(string path, string where, string value)
     {
-        if (value == "folder")
+        switch (value)
         {
-            File.Delete(path);
-            Directory.CreateDirectory(path);
-            return;
+            case "folder":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                return;
+            case "pipe":
+                File.Delete(path);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    Assert.True(mkfifo.WaitForExit(10_000));
+                }
+
+                return;
+            case "garbage":
+                File.Delete(path);
+                File.WriteAllText(path, "{ nope");
+                return;
         }
 
         var doc = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
@@ -98,6 +112,7 @@ public sealed class BrokenContentTests : IDisposable
             node.AsObject()[last] = replacement;
         }
 
+        File.Delete(path);
         File.WriteAllText(path, doc.ToJsonString());
     }
 
@@ -119,17 +134,25 @@ public sealed class BrokenContentTests : IDisposable
         throw new InvalidOperationException("the game's assets and content were not found above " + AppContext.BaseDirectory);
     }
 
-    private static void CopyTree(string from, string to)
+    private static void CopyTree(string from, string to, bool link)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.EnumerateFiles(from))
         {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+            var target = Path.Combine(to, Path.GetFileName(file));
+            if (link)
+            {
+                File.CreateSymbolicLink(target, file);
+            }
+            else
+            {
+                File.Copy(file, target);
+            }
         }
 
         foreach (var dir in Directory.EnumerateDirectories(from))
         {
-            CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
+            CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)), link);
         }
     }
 }

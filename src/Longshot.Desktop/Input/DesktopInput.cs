@@ -8,9 +8,9 @@ namespace Longshot.Desktop.Input;
 
 /// <summary>
 /// Copies the mouse and keyboard into the engine's input snapshot once per frame. The left button is
-/// the finger; its position is mapped through the letterbox into virtual-screen pixels. A press on a
-/// letterbox bar is not a touch; a release is delivered only for a press the game saw, so a button let
-/// go after focus came back never fires a shot.
+/// the finger and the right one takes an aim back; positions are mapped through the letterbox into
+/// virtual-screen pixels. A press on a letterbox bar is not a touch; a release is delivered only for a
+/// press the game saw, so a button let go after focus came back never fires a shot.
 /// <para>
 /// Every press and release the window system reports is queued as it comes (GLFW's button callback,
 /// see <see cref="Attach"/>) and handed to the game one per frame, in order, so a click that came and
@@ -46,13 +46,13 @@ internal sealed class DesktopInput
     ];
 
     private readonly Queue<(bool Press, Vector2 At)> buttonEdges = new(MaxQueuedEdges);
-    private readonly Action<bool> onLeftButton;
+    private readonly Action<int, bool> onButton;
     private bool watching;
     private readonly bool[] tapped = new bool[Keys.Length];
     private float wheel;
     private bool secondaryPressed;
 
-    public DesktopInput() => onLeftButton = OnLeftButton;
+    public DesktopInput() => onButton = OnButton;
 
     /// <summary>F11 or Alt+Enter since the last frame.</summary>
     public bool FullscreenToggled { get; private set; }
@@ -63,7 +63,7 @@ internal sealed class DesktopInput
     private static bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
 
     /// <summary>Hears the window's button presses and releases as they come; call once the window is open.</summary>
-    public unsafe void Attach() => watching = Glfw.WatchMouseButtons((nint)Raylib.GetWindowHandle(), onLeftButton);
+    public unsafe void Attach() => watching = Glfw.WatchMouseButtons((nint)Raylib.GetWindowHandle(), onButton);
 
     /// <summary>The window is closing: its callback no longer reaches this input.</summary>
     public void Detach()
@@ -88,7 +88,7 @@ internal sealed class DesktopInput
             Enqueue(false);
         }
 
-        secondaryPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);
+        secondaryPressed |= !watching && Raylib.IsMouseButtonPressed(MouseButton.Right);
         wheel += Raylib.GetMouseWheelMove();
 
         // The queue of presses keeps a key tapped and let go within one poll, which the key states lose.
@@ -168,7 +168,18 @@ internal sealed class DesktopInput
         ScreenshotPressed = false;
     }
 
-    private void OnLeftButton(bool press) => Enqueue(press);
+    // The left button is the finger; a press of the right one takes an aim back.
+    private void OnButton(int button, bool press)
+    {
+        if (button == 0)
+        {
+            Enqueue(press);
+        }
+        else if (button == 1 && press)
+        {
+            secondaryPressed = true;
+        }
+    }
 
     private void Enqueue(bool press)
     {

@@ -13,7 +13,7 @@ internal static unsafe class Glfw
 {
     private static string? lastError;
     private static nint raylibButtonCallback;
-    private static Action<bool>? leftButton;
+    private static Action<int, bool>? buttons;
 
     /// <summary>
     /// Starts GLFW, which opens the X display. Null when it started (or cannot be asked here: raylib then
@@ -80,11 +80,12 @@ internal static unsafe class Glfw
     }
 
     /// <summary>
-    /// Hands every left-button press (true) and release (false) of <paramref name="window"/> to
-    /// <paramref name="onLeftButton"/>, in the order the window system reports them; raylib keeps hearing
-    /// them too. False when the callback cannot be installed here.
+    /// Hands every button press (true) and release (false) of <paramref name="window"/> to
+    /// <paramref name="onButton"/> with the button's number (0 left, 1 right, 2 middle), in the order the
+    /// window system reports them; raylib keeps hearing them too. False when the callback cannot be
+    /// installed here.
     /// </summary>
-    public static bool WatchMouseButtons(nint window, Action<bool> onLeftButton)
+    public static bool WatchMouseButtons(nint window, Action<int, bool> onButton)
     {
         var set = RaylibInternals.Find("glfwSetMouseButtonCallback");
         if (set == 0 || window == 0)
@@ -98,12 +99,12 @@ internal static unsafe class Glfw
             raylibButtonCallback = previous;
         }
 
-        leftButton = onLeftButton;
+        buttons = onButton;
         return true;
     }
 
     /// <summary>Stops handing button edges on (the window is closing).</summary>
-    public static void StopWatching() => leftButton = null;
+    public static void StopWatching() => buttons = null;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnError(int code, byte* description)
@@ -123,10 +124,10 @@ internal static unsafe class Glfw
     {
         try
         {
-            // Button 0 is the left one; actions are 1 press and 0 release.
-            if (button == 0 && action is 0 or 1)
+            // Actions are 1 press and 0 release.
+            if (action is 0 or 1)
             {
-                leftButton?.Invoke(action == 1);
+                buttons?.Invoke(button, action == 1);
             }
         }
         catch (Exception)

@@ -66,7 +66,7 @@ internal sealed class TextureCache : IDisposable
     private Texture2D Load(Sprite sprite)
     {
         var path = sprite.FilePath;
-        if (!File.Exists(path))
+        if (!Longshot.Engine.Storage.RegularFile.Exists(path))
         {
             Report(sprite, $"Sprite '{sprite.Name}' has no picture at {path}: drawing a placeholder.");
             return Placeholder();

@@ -115,7 +115,7 @@ public sealed class Assets
 
         manifestRead = true;
         var path = Path.Combine(SpritesFolder, "sprites.json");
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             log.Warn($"No sprite manifest at {path}: every sprite is a placeholder.");
             return;
@@ -144,7 +144,8 @@ public sealed class Assets
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
         {
-            log.Error($"sprites.json: {e.Message} (sprites will be placeholders)");
+            // Every picture of the game hangs on this list: a damaged one is broken content.
+            throw manifestBroken = new ContentException("sprites.json", "$", $"cannot be read ({e.Message})", e);
         }
     }
 

@@ -79,6 +79,12 @@ public sealed class ContentLoader
 
     private static string FirstSentence(string message)
     {
+        // The serializer words a refused null for the programmer; the designer needs the plain fact.
+        if (message.Contains("doesn't allow setting null values", StringComparison.Ordinal))
+        {
+            return "null is not allowed here, a value is needed";
+        }
+
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         return cut > 0 ? message[..cut] : message;
     }

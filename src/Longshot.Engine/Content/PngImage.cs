@@ -39,7 +39,7 @@ public sealed class PngImage
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = Storage.AtomicFile.ReadBounded(path, ContentLoader.MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,6 +6,11 @@ internal static class WavHeader
     public static bool TryReadLength(string path, out float seconds)
     {
         seconds = 0;
+        if (!Storage.RegularFile.Exists(path))
+        {
+            return false;
+        }
+
         try
         {
             using var f = File.OpenRead(path);

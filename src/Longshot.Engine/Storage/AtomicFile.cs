@@ -57,7 +57,7 @@ public static class AtomicFile
     /// </summary>
     public static byte[] ReadBounded(string path, int limit = MaxBytes)
     {
-        if (SaveFileKind.Problem(path) is { } kind)
+        if (RegularFile.Problem(path) is { } kind)
         {
             throw new IOException(kind);
         }

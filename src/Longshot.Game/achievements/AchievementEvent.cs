@@ -23,7 +23,7 @@ public enum AchievementEvent
     /// <summary>Coins paid by the fight (an enemy's bonus, a level's bonus); the datum is the amount.</summary>
     COINS_EARNED = 5,
 
-    /// <summary>A skill was used; the datum is 1.</summary>
+    /// <summary>A skill was used and paid for; the datum is 1.</summary>
     SKILL_USED = 6,
 
     /// <summary>The number of heroes the player owns; the datum is that number.</summary>

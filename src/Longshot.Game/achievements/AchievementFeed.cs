@@ -8,14 +8,13 @@ namespace Longshot.Achievements;
 
 /// <summary>
 /// Ties the achievements to the game around the fight: it sets the scene's system up with the scene,
-/// reports what the dispatcher announces (a hero bought, a skill used, a lap started), and writes the
-/// save when a lap or level ends, when a star is reached, and when the game loses focus or quits.
-/// The fight itself reports its kills, hits and shots where they happen.
+/// reports what the dispatcher announces (a hero bought, a lap started), and writes the save when a
+/// lap or level ends, when a star is reached, and when the game loses focus or quits. The fight
+/// itself reports its kills, hits and shots where they happen, and a skill its paid uses.
 /// </summary>
 public sealed class AchievementFeed : Component, IApplicationListener
 {
     private readonly EventDispatcher.Handler onArcherChanged;
-    private readonly EventDispatcher.Handler onUseSkill;
     private readonly EventDispatcher.Handler onLoadLap;
     private readonly EventDispatcher.Handler onLapOver;
     private readonly Action<Achievement, int> onStarReached;
@@ -24,7 +23,6 @@ public sealed class AchievementFeed : Component, IApplicationListener
     public AchievementFeed()
     {
         onArcherChanged = (_, _) => ReportHeroes();
-        onUseSkill = (_, _) => Report(AchievementEvent.SKILL_USED, 1);
         onLoadLap = (_, data) =>
         {
             if (data is Lap lap)
@@ -61,7 +59,6 @@ public sealed class AchievementFeed : Component, IApplicationListener
     {
         var events = EventDispatcher.Instance;
         events.AddListener(EventType.ARCHER_CHANGED, onArcherChanged, 0);
-        events.AddListener(EventType.USE_SKILL, onUseSkill, 0);
         events.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
         events.AddListener(EventType.MANAGER_NEXT, onLapOver, 0);
         events.AddListener(EventType.MANAGER_WIN, onLapOver, 0);
@@ -76,7 +73,6 @@ public sealed class AchievementFeed : Component, IApplicationListener
     {
         var events = EventDispatcher.Instance;
         events.RemoveListener(EventType.ARCHER_CHANGED, onArcherChanged);
-        events.RemoveListener(EventType.USE_SKILL, onUseSkill);
         events.RemoveListener(EventType.LOAD_LAP, onLoadLap);
         events.RemoveListener(EventType.MANAGER_NEXT, onLapOver);
         events.RemoveListener(EventType.MANAGER_WIN, onLapOver);

@@ -68,8 +68,8 @@ public sealed class AchievementView : Component
 
         starView?.UpdateView(a.collectedCount, a.stars.Length);
 
-        // A reached star is shown full, whatever share the record last held.
-        progressView?.SetProgress(data.status == AchievementViewData.Status.PENDING_COLLECT ? 1f : data.progress);
+        // A reached star (and a finished ladder) is shown full, whatever share the record last held.
+        progressView?.SetProgress(data.status == AchievementViewData.Status.PROGRESSING ? data.progress : 1f);
         achievementButton?.UpdateView(data);
         if (data.status == AchievementViewData.Status.PASSED)
         {

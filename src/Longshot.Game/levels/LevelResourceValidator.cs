@@ -30,7 +30,7 @@ public static class LevelResourceValidator
         check.That(!string.IsNullOrEmpty(catalogue.enemyName), "$.enemy", "the enemy template is not named");
         ValidateCharacters(catalogue, check);
 
-        check.Entries(catalogue.stages, "$.stages", "stage");
+        check.Entries(catalogue.stages, "$.stages", "a stage");
         check.That(catalogue.stages.Count >= 2, "$.stages", $"the catalogue needs at least two stages (the last one is never entered), it has {catalogue.stages.Count}");
         for (var s = 0; s < catalogue.stages.Count; s++)
         {
@@ -69,7 +69,7 @@ public static class LevelResourceValidator
     private static void ValidateCharacters(LevelResource catalogue, Checker check)
     {
         var archers = catalogue.archerDatas;
-        check.Entries(archers, "$.archerDatas", "character");
+        check.Entries(archers, "$.archerDatas", "a character");
         check.That(archers.Count > 0, "$.archerDatas", "there is no playable character");
         check.Amount(catalogue.ArcherHPmax, "$.ArcherHPmax", "the largest health");
         check.Amount(catalogue.ArcherDamageMax, "$.ArcherDamageMax", "the largest damage");
@@ -100,14 +100,14 @@ public static class LevelResourceValidator
         check.Sprite(stage.background.obstacleName, at + ".background.obstacle");
         check.That(!string.IsNullOrEmpty(stage.backgroundMusicName), at + ".backgroundMusic", "the stage has no music");
         check.That(GameContext.Running.Assets.Clip(stage.backgroundMusicName) is not null, at + ".backgroundMusic", $"there is no sound \"{stage.backgroundMusicName}\"");
-        check.Entries(stage.levels, at + ".levels", "level");
+        check.Entries(stage.levels, at + ".levels", "a level");
         check.That(stage.levels.Count > 0, at + ".levels", "the stage has no level");
         for (var l = 0; l < stage.levels.Count; l++)
         {
             var level = stage.levels[l];
             var levelAt = $"{at}.levels[{l}]";
             check.Coins(level.bonus, levelAt + ".bonus");
-            check.Entries(level.laps, levelAt + ".laps", "lap");
+            check.Entries(level.laps, levelAt + ".laps", "a lap");
             check.That(level.laps.Count > 0, levelAt + ".laps", "the level has no lap");
             for (var p = 0; p < level.laps.Count; p++)
             {
@@ -118,7 +118,7 @@ public static class LevelResourceValidator
 
     private static void ValidateLap(Lap lap, string at, Checker check)
     {
-        check.Entries(lap.enemyDatas, at + ".enemyDatas", "enemy");
+        check.Entries(lap.enemyDatas, at + ".enemyDatas", "an enemy");
         var count = lap.enemyDatas.Count;
         var room = lap.IsMoving ? MaxEnemiesMoving : MaxEnemies;
         check.That(count > 0, at + ".enemyDatas", "the lap has no enemy, so it could never end");
@@ -157,7 +157,7 @@ public static class LevelResourceValidator
         {
             for (var i = 0; i < list.Count; i++)
             {
-                That(list[i] is not null, $"{place}[{i}]", $"a {what} is null");
+                That(list[i] is not null, $"{place}[{i}]", $"null where {what} belongs");
             }
         }
 

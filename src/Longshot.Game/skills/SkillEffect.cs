@@ -1,3 +1,4 @@
+using Longshot.Achievements;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
@@ -47,6 +48,7 @@ public abstract class SkillEffect<T> : Component
         }
 
         used.Invoke(upgrader);
+        AchievementSystem.Report(Scene, AchievementEvent.SKILL_USED, 1);
         Run();
     }
 

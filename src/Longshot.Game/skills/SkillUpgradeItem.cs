@@ -5,6 +5,7 @@ using Longshot.Parameters;
 using Longshot.Persistence;
 using Longshot.Sound;
 using Longshot.UI;
+using Longshot.Values;
 using Talvo;
 
 namespace Longshot.Skills;
@@ -13,6 +14,8 @@ namespace Longshot.Skills;
 /// One skill in the skills panel: its level, its strength now and after the next level, and the
 /// price of that level. "Upgrade" charges the price, raises the level and writes both to disk at
 /// once, so neither a restart nor a crash loses a paid level. At the top level it shows as maxed.
+/// The row's labels follow the skill's total in the registry: a ParameterBinder on the row writes
+/// <see cref="Strength"/> the moment an upgrade lands, from this button or from anywhere else.
 /// </summary>
 public sealed class SkillUpgradeItem : Component
 {
@@ -26,6 +29,28 @@ public sealed class SkillUpgradeItem : Component
 
     /// <summary>What stands in the button's place at the top level.</summary>
     public SceneObject? maxedBadge;
+
+    private SecuredDouble? strength;
+
+    /// <summary>The skill's strength as the registry totals it; writing it shows the row anew.</summary>
+    public SecuredDouble Strength
+    {
+        get => strength ?? (playerUpgrader is { } u ? u.Calculate(u.Upgrader.CurrentLevel) : default);
+        set
+        {
+            strength = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>The registry total a skill's row follows.</summary>
+    public static string TotalName(PlayerUpgrader upgrader) => upgrader switch
+    {
+        ShieldUpgrader => Names.ShieldTime,
+        FreezeTimeUpgrader => Names.FreezeTime,
+        HealingUpgrader => Names.TotalHealing,
+        _ => Names.ArrowAttackDamage,
+    };
 
     /// <summary>The price of the next level in whole coins (a fraction is rounded up); 0 at the top.</summary>
     public static int Price(Upgrader upgrader) => upgrader.MaxUpgraded ? 0 : (int)Math.Min(int.MaxValue, Math.Ceiling(upgrader.GetCost().Value));
@@ -67,7 +92,6 @@ public sealed class SkillUpgradeItem : Component
         }
 
         SoundManager.Instance?.PlayBonus();
-        Refresh();
     }
 
     public void Refresh()
@@ -80,7 +104,7 @@ public sealed class SkillUpgradeItem : Component
         var level = upgrader.CurrentLevel;
         var maxed = upgrader.MaxUpgraded;
         Set(levelText, $"Level {level.ToString(CultureInfo.InvariantCulture)}/{upgrader.maxLevel.ToString(CultureInfo.InvariantCulture)}");
-        var now = SkillTexts.Value(playerUpgrader, playerUpgrader.Calculate(level).Value);
+        var now = SkillTexts.Value(playerUpgrader, Strength.Value);
         Set(valueText, maxed ? now : now + "  >  " + SkillTexts.Value(playerUpgrader, playerUpgrader.Calculate(level + 1).Value));
         Set(costText, Price(upgrader).ToString(CultureInfo.InvariantCulture));
         upgradeButton?.SetActive(!maxed);

@@ -9,7 +9,7 @@ namespace Longshot.UI;
 /// <summary>
 /// A volume from 0 to 100 the player drags: press anywhere on the bar to jump there, drag the knob,
 /// or turn the wheel over it (5 a notch). Every change is written and heard at once; letting go saves
-/// it. While the channel's switch is off the bar shows dimmed and keeps its value, so switching the
+/// it (and plays a sample of the channel, when it has one, so the new loudness of the effects is heard). While the channel's switch is off the bar shows dimmed and keeps its value, so switching the
 /// sound back on brings back the same loudness.
 /// </summary>
 public sealed class VolumeSlider : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IScrollHandler
@@ -32,6 +32,9 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IPointerUpHan
     public Func<float> read = static () => 1f;
     public Action<float> write = static _ => { };
     public Func<bool> switchedOn = static () => true;
+
+    /// <summary>Played when the player lets go: a sound of the channel at its new loudness.</summary>
+    public Action? sample;
 
     private readonly EventDispatcher.Handler onSwitch;
     private float value = -1f;
@@ -108,18 +111,31 @@ public sealed class VolumeSlider : Component, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerDown(PointerEvent e) => SetValue(ValueAt(e.Position));
 
-    public void OnPointerUp(PointerEvent e) => Settings.SaveEngineStore();
+    // A drag takes the press over: its start also ends the press, which is no letting go yet.
+    public void OnPointerUp(PointerEvent e)
+    {
+        if (!e.IsDragging)
+        {
+            Commit();
+        }
+    }
 
     public void OnBeginDrag(PointerEvent e) => SetValue(ValueAt(e.Position));
 
     public void OnDrag(PointerEvent e) => SetValue(ValueAt(e.Position));
 
-    public void OnEndDrag(PointerEvent e) => Settings.SaveEngineStore();
+    public void OnEndDrag(PointerEvent e) => Commit();
 
     public void OnScroll(PointerEvent e)
     {
         SetValue(value + (MathF.Sign(e.Wheel) * WheelStep));
+        Commit();
+    }
+
+    private void Commit()
+    {
         Settings.SaveEngineStore();
+        sample?.Invoke();
     }
 
     protected override void OnEnabled()

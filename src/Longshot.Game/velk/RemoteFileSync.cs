@@ -1,9 +1,7 @@
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Engine.Time;
-using Longshot.Engine.Hosting;
 
 namespace velk;
 
@@ -36,7 +34,7 @@ public sealed class RemoteFileSync : Component
     /// <summary>Every request issued so far (retries included), for the game's log and tests.</summary>
     public int Requests { get; private set; }
 
-    private static KeyValueStore Store => GameContext.Running.Storage;
+    private KeyValueStore Store => Scene.Storage;
 
     /// <summary>The scene's instance: the registered one, else one found in the scene, else a new kept object.</summary>
     public static RemoteFileSync Of(Scene scene)
@@ -151,5 +149,5 @@ public sealed class RemoteFileSync : Component
         callback?.Invoke(GetData<T>());
     }
 
-    private static void Warn(string message) => GameContext.Running.Log.Warn(message);
+    private void Warn(string message) => Scene.Log.Warn(message);
 }

@@ -61,6 +61,25 @@ public sealed class HandsWindowTests : IDisposable
     }
 
     [HandsFact]
+    public void The_right_button_and_a_held_shift_reach_the_game()
+    {
+        using var host = Start(out _);
+        var rightClicks = 0;
+        var shiftFrames = 0;
+        host.InputOverride = input =>
+        {
+            rightClicks += input.SecondaryDown ? 1 : 0;
+            shiftFrames += input.KeyHeld(Longshot.Engine.Input.Key.Shift) ? 1 : 0;
+        };
+
+        Hands($"mousemove {WindowX + 500} {WindowY + 300} sleep 0.1 click 3 sleep 0.1 keydown shift sleep 0.3 keyup shift");
+
+        Assert.True(host.RunUntil(() => rightClicks > 0 && shiftFrames > 0, maxSeconds: 5), $"right clicks {rightClicks}, frames with shift {shiftFrames}");
+        host.RunFrames(10);
+        Assert.Equal(1, rightClicks);
+    }
+
+    [HandsFact]
     public void F11_goes_fullscreen_and_back_to_the_same_window()
     {
         using var host = Start(out _);

@@ -87,10 +87,27 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
-    public void Reopening_the_screen_leaves_one_row_per_achievement()
+    public void Only_a_skill_use_the_purse_pays_for_counts()
+    {
+        game.Play();
+        var skills = AchievementSystem.Of(game.Scene).achievements.Single(a => a.id == "skills_used");
+        var shield = global::Longshot.Scenes.SkillsBuilder.ButtonOrder(global::Longshot.Parameters.UpgraderResource.Instance)[0];
+
+        Settings.Coin = shield.priceToUse - 1;
+        game.Key(Engine.Input.Key.Digit1);
+        Assert.Equal(0d, skills.current.Value);
+
+        Settings.Coin = shield.priceToUse;
+        game.Key(Engine.Input.Key.Digit1);
+        Assert.Equal(1d, skills.current.Value);
+    }
+
+    [Fact]
+    public void Reopening_the_screen_leaves_one_row_per_achievement_and_the_back_key_closes_it()
     {
         game.Click("Achievements Button");
-        game.Click("Achievements Close Button");
+        game.Key(Engine.Input.Key.Escape);
+        Assert.False(game.IsOpen(game.Hud.achievementsView));
         game.Click("Achievements Button");
 
         var rows = game.Scene.FindAll<AchievementView>();

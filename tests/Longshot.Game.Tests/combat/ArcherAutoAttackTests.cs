@@ -61,6 +61,22 @@ public sealed class ArcherAutoAttackTests : IDisposable
         Assert.Single(shots);
     }
 
+    [Theory]
+    [InlineData(60)]
+    [InlineData(120)]
+    [InlineData(144)]
+    public void The_first_shot_comes_at_the_same_game_time_whatever_the_frame_rate(int framesPerSecond)
+    {
+        // At 60 frames a second the shot leaves in frame 202; a faster window only cuts the time finer.
+        ((Engine.Hosting.HeadlessBackend)arena.Host.Backend).FrameTime = 1f / framesPerSecond;
+        var start = arena.Scene.Clock.Time;
+        Assert.True(arena.Host.RunUntil(() => shots.Count > 0, 15f), "no shot");
+
+        var at = arena.Scene.Clock.Time - start;
+        Assert.InRange(at, (FirstShot - 1) / 60.0, (FirstShot + 1) / 60.0);
+        Assert.Equal(-32.005f, auto.angle, 3);
+    }
+
     [Fact]
     public void A_turn_to_minus_45_takes_30_frames_of_1_5_degrees()
     {

@@ -49,6 +49,24 @@ public sealed class SkillPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_upgrade_that_lands_while_the_panel_is_open_moves_its_labels_through_the_rows_binder()
+    {
+        var shield = Shield;
+        OpenSkills();
+        var binder = game.Scene.FindObject(Row)!.Get<ParameterBinder>()!;
+        Assert.Same(Formular.Instance.ShieldTime, binder.parameter);
+        Assert.Equal(Value(shield, 1) + "  >  " + Value(shield, 2), Text(Row + " Value"));
+
+        // Not through the row's button: the level rises elsewhere, and only the registry tells the row.
+        shield.Upgrader.Upgrade();
+
+        Assert.Equal(Value(shield, 2) + "  >  " + Value(shield, 3), Text(Row + " Value"));
+        Assert.Equal($"Level 1/{shield.Upgrader.maxLevel}", Text(Row + " Level"));
+        Assert.Equal(SkillUpgradeItem.Price(shield.Upgrader).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Row + " Cost Text"));
+        Assert.Equal(shield.baseValue.Value * 2, binder.TargetValue.Value);
+    }
+
+    [Fact]
     public void Too_few_coins_open_the_not_enough_coins_popup_and_change_nothing()
     {
         Settings.Coin = SkillUpgradeItem.Price(Shield.Upgrader) - 1;
@@ -82,6 +100,8 @@ public sealed class SkillPanelTests : IDisposable
         game.Click("Shop Skills Tab");
         Assert.True(game.IsActive(Row));
     }
+
+    private static string Value(ShieldUpgrader shield, int times) => SkillTexts.Value(shield, shield.baseValue.Value * times);
 
     private string Text(string name) => game.Scene.FindObject(name)!.Get<Longshot.Engine.UI.UILabel>()!.Text;
 }

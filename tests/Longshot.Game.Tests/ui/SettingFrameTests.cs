@@ -29,9 +29,9 @@ public sealed class SettingFrameTests : IDisposable
     private string StorePath => game.World.PathOf(KeyValueStore.FileName);
 
     [Theory]
-    [InlineData("Setting Music", 0.25f)]
-    [InlineData("Setting Sound", 0.7f)]
-    public void Dragging_a_volume_slider_is_heard_at_once_saved_at_once_and_back_after_a_restart(string row, float to)
+    [InlineData("Setting Music", 0.25f, null)]
+    [InlineData("Setting Sound", 0.7f, "sfx/bow_draw")]
+    public void Dragging_a_volume_slider_is_heard_at_once_saved_at_once_and_back_after_a_restart(string row, float to, string? sample)
     {
         var music = row == "Setting Music";
         var bar = game.Scene.FindObject(row + " Slider Bar")!.Get<UIRect>()!.ScreenRect;
@@ -46,9 +46,13 @@ public sealed class SettingFrameTests : IDisposable
         Assert.Equal(0.5f, Channel(), 2);
         Assert.Equal(0.5f, Stored(), 2);
 
+        var played = Sound.sfx!.OneShotHistory.Count;
         game.Script.MoveTo(At(to)).Release(At(to));
         game.Frames(3);
         Assert.Equal(to, Channel(), 2);
+
+        // Letting go of the effects plays a sample of them at the new loudness; the music is heard as it plays.
+        Assert.Equal(sample is null ? [] : new[] { sample }, Sound.sfx.OneShotHistory.Skip(played).Select(s => s.Clip.Name));
         Assert.Equal(((int)MathF.Round(to * 100f)).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Scene.FindObject(row + " Value")!.Get<UILabel>()!.Text);
         var key = music ? Settings.MUSIC_VOLUME_KEY : Settings.SFX_VOLUME_KEY;
         Assert.Equal(to, new KeyValueStore(StorePath, game.World.Log).GetFloat(key, -1f), 2);

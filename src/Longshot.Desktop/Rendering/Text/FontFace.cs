@@ -22,7 +22,7 @@ internal sealed class FontFace : IDisposable
     {
         Name = name;
         this.log = log;
-        if (File.Exists(path))
+        if (Longshot.Engine.Storage.RegularFile.Exists(path))
         {
             this.path = path;
         }

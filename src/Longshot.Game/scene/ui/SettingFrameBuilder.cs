@@ -36,12 +36,14 @@ public static class SettingFrameBuilder
         {
             Settings.MusicVolume = v;
             SoundManager.Instance?.SetMusicVolume(v);
-        }, () => Settings.SoundEnable);
+        }, () => Settings.SoundEnable, sample: null);
+
+        // The music plays on while the player drags; the effects let a bow being drawn be heard at the new loudness.
         SoundRow<MusicButton>(p, "Setting Sound", "Sound", "icon/sound_on", "icon/sound_off", 160f, () => Settings.SfxVolume, v =>
         {
             Settings.SfxVolume = v;
             SoundManager.Instance?.SetSfxVolume(v);
-        }, () => Settings.SfxEnable);
+        }, () => Settings.SfxEnable, sample: () => SoundManager.Instance?.PlayBowSound());
 
         Divider(p, "Setting Divider", 80f);
 
@@ -69,7 +71,7 @@ public static class SettingFrameBuilder
     }
 
     /// <summary>"Setting Music Slider" and the like: the switch, the name, the bar with its knob, the value.</summary>
-    private static void SoundRow<T>(Transform p, string name, string text, string on, string off, float y, Func<float> read, Action<float> write, Func<bool> switchedOn)
+    private static void SoundRow<T>(Transform p, string name, string text, string on, string off, float y, Func<float> read, Action<float> write, Func<bool> switchedOn, Action? sample)
         where T : Toggle, new()
     {
         HomeScreenBuilder.SwitchButton<T>(p, name + " Toggle", on, off, new Vector2(-470f, y), Centre, 112f);
@@ -95,6 +97,7 @@ public static class SettingFrameBuilder
             s.read = read;
             s.write = write;
             s.switchedOn = switchedOn;
+            s.sample = sample;
         });
     }
 

@@ -79,7 +79,7 @@ public sealed class PoolingMasterSetting
             var place = $"$.PrefabProfiles[{i}]";
             if (entry is null)
             {
-                throw new ContentException(file, place, "a profile is null");
+                throw new ContentException(file, place, "null where a profile belongs");
             }
 
             if (string.IsNullOrEmpty(entry.Prefab))

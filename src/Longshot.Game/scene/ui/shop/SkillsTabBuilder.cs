@@ -57,6 +57,14 @@ public static class SkillsTabBuilder
             s.valueText = value;
         });
 
+        // The row follows the skill's total: an upgrade shows the moment it lands.
+        row.Object.Add<ParameterBinder>(b =>
+        {
+            b.parameterName = SkillUpgradeItem.TotalName(upgrader);
+            b.target = item;
+            b.path = nameof(SkillUpgradeItem.Strength);
+        });
+
         // The price and the button go together; at the top level the grey badge takes their place.
         var buy = Box(t, name + " Buy", Right, new Vector2(-300f, 0f), new Vector2(560f, 120f));
         var costPill = Image(buy.Transform, name + " Cost", "ui/coin_counter", Left, new Vector2(85f, 0f), new Vector2(170f, 60f));

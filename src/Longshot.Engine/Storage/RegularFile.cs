@@ -3,12 +3,15 @@ using System.Runtime.InteropServices;
 namespace Longshot.Engine.Storage;
 
 /// <summary>
-/// What sits at a save's path, asked before opening it: only a regular file is read. Opening a FIFO
-/// would wait for a writer forever and a device such as /dev/zero never ends, so both are refused
-/// (links are followed, so a link to one is refused too).
+/// What sits at a path the game reads (a save, a content file, a picture, a sound), asked before
+/// opening it: only a regular file is read. Opening a FIFO would wait for a writer forever and a device
+/// such as /dev/zero never ends, so both are refused (links are followed, so a link to one is too).
 /// </summary>
-internal static partial class SaveFileKind
+public static partial class RegularFile
 {
+    /// <summary>Whether a regular file is there (following links).</summary>
+    public static bool Exists(string path) => File.Exists(path) && Problem(path) is null;
+
     private const int AtFdCwd = -100;
     private const uint StatxType = 0x1;
     private const uint StatxSize = 0x200;
