@@ -27,6 +27,13 @@ public static class Program
             return;
         }
 
+        // "window" measures the real game's window: CPU on the idle home screen, memory over minutes of play.
+        if (args.Length > 0 && args[0] == "window")
+        {
+            Environment.ExitCode = Window.WindowBenchmark.Run(args[1..]);
+            return;
+        }
+
         // "render" draws a busy picture through the desktop backend and through bare raylib (needs a display).
         if (args.Length > 0 && args[0] == "render")
         {

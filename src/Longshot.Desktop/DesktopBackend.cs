@@ -15,8 +15,11 @@ using Raylib_cs;
 namespace Longshot.Desktop;
 
 /// <summary>
-/// The game on a real machine: a raylib window showing the virtual screen letterboxed, the mouse as
-/// the finger, the keyboard, sound when there is a device, and screenshots. The window's placement is
+/// The game on a real machine: a raylib window showing the virtual screen letterboxed (drawn at the
+/// window's own resolution), the mouse as the finger, the keyboard, sound when there is a device, and
+/// screenshots. The window rests when it can: a frame that would look the same as the one shown is
+/// not drawn again (but for a refresh now and then), an unfocused window draws at a lower rate and a
+/// minimised one not at all, while input is read as often as ever. The window's placement is
 /// remembered in the data folder; F11 or Alt+Enter toggles fullscreen and F12 saves a screenshot there.
 /// As the scene's <see cref="IScreenCapture"/> it also writes the virtual screen itself when the game asks.
 /// </summary>
@@ -25,7 +28,15 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
     private readonly DesktopOptions options;
     private readonly FrameTimer timer = new();
     private readonly DesktopInput mouseAndKeys = new();
+    // Frames a second a minimised window goes on at: nothing is drawn, its events are still read.
+    private const int MinimisedRate = 10;
+
     private readonly FramePacer pacer = new();
+    private readonly RestingPicture rest = new();
+
+    // How long the controls must have been left alone before a calm screen is drawn at a lower rate.
+    private static readonly long CalmAfter = System.Diagnostics.Stopwatch.Frequency * 2;
+    private long lastTouched;
     private readonly Action pollWindow;
     private DesktopWindow? window;
     private SceneRenderer? renderer;
@@ -119,6 +130,10 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         }
 
         mouseAndKeys.Poll(input, window.Letterbox);
+        if (input.Touched)
+        {
+            lastTouched = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
     }
 
     public void Render(Scene scene)
@@ -129,18 +144,35 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             return;
         }
 
-        renderer.Draw(scene);
-        framesDrawn++;
-        drewOnce = true;
-        foreach (var capture in captures)
+        if (captures.Count > 0)
         {
-            if (WindowPicture.WriteVirtual(renderer.Picture, capture, Log))
+            renderer.DrawVirtual(scene);
+            foreach (var capture in captures)
             {
-                Screenshots.Add(capture);
+                if (WindowPicture.WriteVirtual(renderer.Picture, capture, Log))
+                {
+                    Screenshots.Add(capture);
+                }
             }
+
+            captures.Clear();
         }
 
-        captures.Clear();
+        var shotDue = keyShot is not null || (options.ScreenshotPath is not null && !requestedShotDone && RequestedShotDue(scene));
+        var box = window.Letterbox;
+        var map = new PixelMap(box.X, box.Y, box.Width, box.Height);
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var calm = scene.Clock.Calm && now - lastTouched > CalmAfter;
+        if (!shotDue && !(rest.ShouldDraw(now, focused, calm) ?? rest.Differs(renderer.Rehearse(scene, map))))
+        {
+            return;
+        }
+
+        Raylib.BeginDrawing();
+        drawing = true;
+        rest.Drawn(now, renderer.Draw(scene, map));
+        framesDrawn++;
+        drewOnce = true;
         if (keyShot is not null)
         {
             WriteShot(keyShot);
@@ -152,10 +184,6 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             WriteShot(path);
             requestedShotDone = true;
         }
-
-        Raylib.BeginDrawing();
-        drawing = true;
-        WindowPicture.Present(renderer.Picture, window.Letterbox);
     }
 
     public void EndFrame()
@@ -165,22 +193,27 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             return;
         }
 
-        if (!drawing)
-        {
-            Raylib.BeginDrawing();
-        }
-
         if (options.LimitFrameRate && host is not null)
         {
-            // The player's vsync and frame cap, followed from the frame after they change.
+            // The player's vsync and frame cap, followed from the frame after they change; a
+            // minimised window only keeps an eye on its events.
             window.VSync = host.Clock.VSync;
-            pacer.Rate = host.Clock.TargetFrameRate;
+            pacer.Rate = window.IsMinimized ? MinimisedRate : host.Clock.TargetFrameRate;
             pacer.BeforeSwap(pollWindow);
         }
 
-        // Shows the frame and polls the window once more.
-        Raylib.EndDrawing();
-        mouseAndKeys.Latch();
+        if (drawing)
+        {
+            // Shows the frame and polls the window once more.
+            Raylib.EndDrawing();
+            mouseAndKeys.Latch();
+        }
+        else
+        {
+            // Nothing new to show: the window keeps the last frame, and its events are still read.
+            pollWindow();
+        }
+
         pacer.AfterSwap();
         drawing = false;
         window.Remember();
@@ -194,10 +227,14 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
             return;
         }
 
-        if (options.ScreenshotPath is { } path && drewOnce && !requestedShotDone)
+        if (options.ScreenshotPath is { } path && drewOnce && !requestedShotDone && renderer is not null && host is not null)
         {
-            // The run ended before the frame asked for: the last frame drawn is the best picture there is.
+            // The run ended before the frame asked for: the scene as it is now is the best picture there is.
+            var box = window.Letterbox;
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene, new PixelMap(box.X, box.Y, box.Width, box.Height));
             WriteShot(path);
+            Raylib.EndDrawing();
             requestedShotDone = true;
         }
 
@@ -221,7 +258,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
 
     private void WriteShot(string path)
     {
-        if (WindowPicture.Write(renderer!.Picture, window!.Width, window.Height, path, Log))
+        if (WindowPicture.WriteWindow(path, Log))
         {
             Screenshots.Add(path);
             Log.Info($"Screenshot written to {path}.");

@@ -66,7 +66,7 @@ public sealed record Options
           --ads-fill X        fill rate of the house ads, 0..1 (default 1; 0 makes every ad load fail)
           --ads-interval N    no interstitial in the first N seconds of play, then at most one every N
                               seconds (default 180; 0 lets every chance show one)
-          --remote-config URL fetch tuning (free-coin reward, house-ad fill) from an http(s) key=value file;
+          --remote-config URL fetch tuning (free-coin reward, house-ad fill and interval) from an http(s) key=value file;
                               the last good file is kept and used at the next start (off unless given)
           --bot-skill X       with --autoplay: the bot's error and reaction time times X (1 as built,
                               about 4 plays like a casual player)

@@ -201,6 +201,7 @@ internal static class Launcher
         HouseAdNetwork.Instance.FillRate = options.AdsFill ?? 1f;
         HouseAdNetwork.Instance.InterstitialInterval = options.AdsInterval ?? HouseAdNetwork.DefaultInterstitialInterval;
         Tuning.AdsFillFixed = options.AdsFill is not null;
+        Tuning.AdsIntervalFixed = options.AdsInterval is not null;
         RemoteConfig.CommandLineAddress = options.RemoteConfig;
 
         // Only a person's own windowed run opens the browser; bots, screenshots and CI only record.

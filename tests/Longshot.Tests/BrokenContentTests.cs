@@ -40,6 +40,11 @@ public sealed class BrokenContentTests : IDisposable
         { "content/PoolSettings.json", "PrefabProfiles[1]", "null", "$.PrefabProfiles[1]" },
         { "content/PoolSettings.json", "", "folder", "$" },
         { "assets/sprites/sprites.json", "ppu", "0", "$.ppu" },
+        { "assets/sprites/sprites.json", "sprites", "[]", "$.sprites" },
+        { "assets/sprites/archer/rig.json", "nodes[1].pos", "[0.5]", "$.nodes[1].pos" },
+        { "assets/sprites/archer/rig.json", "nodes[1].rot", "\"level\"", "$.nodes[1].rot" },
+        { "assets/sprites/archer/rig.json", "nodes[2].skin", "\"Wing\"", "$.nodes[2].skin" },
+        { "assets/sprites/archer/rig.json", "nodes", "null", "$.nodes" },
         { "assets/sprites/sprites.json", "", "pipe", "$" },
         { "assets/sprites/sprites.json", "", "garbage", "$" },
     };

@@ -18,8 +18,9 @@ namespace Longshot.Bench.Autoplay;
 /// warm-up, every frame is weighed (bytes allocated, cost) and put in one of three heaps:
 ///   fight   a lap is being played (no result frame or popup open);
 ///   menus   everything else: the home screen, result frames, popups, the moments between laps;
-///   loads   the frames in which a lap was built, and the two after it in which its objects start
-///           and take their shapes (content is made there; reported per load).
+///   loads   the frames in which a lap was built (or the whole scene, when the home screen is
+///           reached), and the two after it in which its objects start and take their shapes
+///           (content is made there; reported per load).
 /// Fight frames are also sorted by the number of dead enemies lying on the field.
 /// The bot's own work (planning shots, finding buttons) is weighed apart and left out: it is the
 /// player, not the game. Run in its own process:
@@ -76,9 +77,12 @@ public static class AutoplayBenchmark
         };
 
         var lapLoaded = false;
+        var reloaded = false;
         var loadFrames = 0;
         EventDispatcher.Handler onLoad = (_, _) => lapLoaded = true;
         EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, onLoad, 0);
+        Action onReload = () => reloaded = true;
+        host.Scene.Reloading += onReload;
 
         var frameTime = 1.0 / 60.0;
         var warmFrames = (int)(warmUp / frameTime);
@@ -98,14 +102,20 @@ public static class AutoplayBenchmark
 
         var frames = (int)(seconds / frameTime);
         long botTotal = 0;
+        var collectionsBefore = GC.CollectionCount(0);
         var lapsBefore = autoplay.Stats.LapsCleared;
         var levelsBefore = autoplay.Stats.Levels;
+
+        // Each frame is put in its heap one frame late: a scene reload shows only at the start of the
+        // frame after the one that tore the old scene down, and that frame belongs to the load too.
+        Frame? previous = null;
         for (var i = 0; i < frames; i++)
         {
             var corpses = Corpses();
             var playing = Fighting();
             var settling = loadFrames > 0;
             lapLoaded = false;
+            reloaded = false;
             botBytes = 0;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -114,25 +124,52 @@ public static class AutoplayBenchmark
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes - botBytes;
             botTotal += botBytes;
 
-            // A lap is built in one frame, its new objects start in the next and the colliders they
-            // dressed take their shapes in the step after: the three count as the load. A frame
-            // counts as a fight when it began and ended inside a lap.
-            loadFrames = lapLoaded ? LoadFrames - 1 : Math.Max(0, loadFrames - 1);
-            if (lapLoaded || settling)
+            // A lap (or the whole scene, on a reload) is built in one frame, its new objects start in
+            // the next and the colliders they dressed take their shapes in the step after: the three
+            // count as the load. A frame counts as a fight when it began and ended inside a lap.
+            var kind = lapLoaded || reloaded ? Kind.LoadStart
+                : settling ? Kind.LoadMore
+                : playing && Fighting() ? Kind.Fight
+                : Kind.Menu;
+            loadFrames = kind == Kind.LoadStart ? LoadFrames - 1 : Math.Max(0, loadFrames - 1);
+            if (reloaded && previous is { Kind: Kind.Fight or Kind.Menu } torn)
             {
-                loads.Add(cost, allocated, settling);
+                previous = torn with { Kind = Kind.LoadStart };
+                kind = Kind.LoadMore;
             }
-            else if (playing && Fighting())
+
+            if (previous is { } p)
             {
-                fight.Add(cost, allocated);
-                byCorpses[Math.Min(corpses, CorpseColumns - 1)].Add(cost);
+                Count(p);
             }
-            else
+
+            previous = new Frame(cost, allocated, kind, corpses);
+        }
+
+        if (previous is { } last)
+        {
+            Count(last);
+        }
+
+        void Count(Frame f)
+        {
+            switch (f.Kind)
             {
-                menus.Add(cost, allocated);
+                case Kind.LoadStart:
+                case Kind.LoadMore:
+                    loads.Add(f.Cost, f.Bytes, sameEvent: f.Kind == Kind.LoadMore);
+                    break;
+                case Kind.Fight:
+                    fight.Add(f.Cost, f.Bytes);
+                    byCorpses[Math.Min(f.Corpses, CorpseColumns - 1)].Add(f.Cost);
+                    break;
+                default:
+                    menus.Add(f.Cost, f.Bytes);
+                    break;
             }
         }
 
+        host.Scene.Reloading -= onReload;
         EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, onLoad);
         var c = CultureInfo.InvariantCulture;
         var text = new System.Text.StringBuilder();
@@ -140,7 +177,7 @@ public static class AutoplayBenchmark
         text.AppendLine(string.Format(c, "  played: {0} levels, {1} laps cleared in the measured time", autoplay.Stats.Levels - levelsBefore, autoplay.Stats.LapsCleared - lapsBefore));
         text.AppendLine(fight.Line("fight", c));
         text.AppendLine(menus.Line("menus", c));
-        text.AppendLine(string.Format(c, "  lap loads {0,5}   {1,9:F0} bytes per load (largest {2:F0}), median {3,7:F1} us", loads.Count, loads.MeanBytes, loads.MaxBytes, loads.Median));
+        text.AppendLine(string.Format(c, "  loads     {0,5}   {1,9:F0} bytes per load (largest {2:F0}), median {3,7:F1} us", loads.Count, loads.MeanBytes, loads.MaxBytes, loads.Median));
         text.Append("  fight frame cost by dead enemies on the field (median us):");
         for (var i = 0; i < CorpseColumns; i++)
         {
@@ -164,6 +201,8 @@ public static class AutoplayBenchmark
         }
 
         text.AppendLine(string.Format(c, "  the bot's own work, left out above: {0:F1} bytes/frame", (double)botTotal / frames));
+        var gc = GC.GetGCMemoryInfo();
+        text.AppendLine(string.Format(c, "  managed heap at the end: {0:F1} MB in use, {1:F1} MB committed; {2} collections of the youngest generation in the measured time", gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, GC.CollectionCount(0) - collectionsBefore));
         return text.ToString();
     }
 
@@ -206,6 +245,16 @@ public static class AutoplayBenchmark
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
     }
+
+    private enum Kind
+    {
+        Fight,
+        Menu,
+        LoadStart,
+        LoadMore,
+    }
+
+    private readonly record struct Frame(long Cost, long Bytes, Kind Kind, int Corpses);
 
     /// <summary>The frames of one kind: their costs and what they allocated.</summary>
     private sealed class Heap

@@ -1,72 +1,97 @@
-using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
-using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Body = Longshot.Engine.Physics.Body;
-using Transform = Longshot.Engine.Transform;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Longshot.Bench.Fight;
 
 /// <summary>
-/// The yardstick: a plain Aether world holding the same bodies as the fight at one moment (same
-/// kinds, poses, shapes, sensors and categories), stepped at the same fixed rate with nothing else
-/// around it. Arrows in flight keep flying and start over from where they were when they leave the
-/// field, so the world always holds as many as the fight had.
+/// The yardstick: a plain Aether world holding an exact copy of the fight's physics at one moment —
+/// every body with its kind, pose, speed, sleep, damping and flags, every fixture with its shape,
+/// material and categories, every pin with its anchors and limits — stepped at the same fixed rate,
+/// with the game's own settings and nothing else around it. Triggers work as the game's do (solid
+/// fixtures whose contacts are switched off before they are solved, not sensors), and continuous
+/// collision is chosen before every step by the same rule the game uses. Arrows that leave the field
+/// start over from where they were, so the world keeps as many in the air as the fight had. The fight
+/// copies it again for every block it measures, so the copy always holds what the fight holds now
+/// (corpses falling or asleep, arrows stuck or flying).
 /// </summary>
 internal sealed class BareWorld
 {
     private const float FieldEdge = 10f;
     private const float Floor = -6f;
 
-    private readonly World world = new(new AVector2(0f, -9.81f));
+    private readonly World world;
+    private readonly ContinuousChoice continuous;
     private readonly List<(AetherBody Body, AVector2 From, AVector2 Velocity)> arrows = new();
+
+    private BareWorld(AVector2 gravity)
+    {
+        world = new World(gravity);
+        world.ContactManager.PreSolve = SwitchOffTriggers;
+        continuous = new ContinuousChoice(world);
+    }
 
     public int Bodies => world.BodyList.Count;
 
     public int Fixtures { get; private set; }
 
+    public int Joints => world.JointList.Count;
+
     public static BareWorld Copy(Scene scene)
     {
-        var bare = new BareWorld();
-        var colliders = scene.FindAll<Collider>();
-        foreach (var body in scene.FindAll<Body>())
+        var source = scene.Physics.World;
+        var bare = new BareWorld(source.Gravity);
+        var copies = new Dictionary<AetherBody, AetherBody>();
+        foreach (var body in source.BodyList)
         {
-            // A stuck arrow is frozen: no part of the simulation.
-            if (!body.IsActiveAndEnabled || !body.Simulated)
+            var copy = bare.world.CreateBody(body.Position, body.Rotation, body.BodyType);
+            copy.IsBullet = body.IsBullet;
+            copy.FixedRotation = body.FixedRotation;
+            copy.IgnoreGravity = body.IgnoreGravity;
+            copy.LinearDamping = body.LinearDamping;
+            copy.AngularDamping = body.AngularDamping;
+            copy.SleepingAllowed = body.SleepingAllowed;
+            copy.IgnoreCCD = body.IgnoreCCD;
+            foreach (var f in body.FixtureList)
             {
-                continue;
+                var fixture = new Fixture(f.Shape) { Friction = f.Friction, Restitution = f.Restitution, Tag = f.Tag };
+                copy.Add(fixture);
+                fixture.IsSensor = f.IsSensor;
+                fixture.CollisionCategories = f.CollisionCategories;
+                fixture.CollidesWith = f.CollidesWith;
+                fixture.CollisionGroup = f.CollisionGroup;
+                bare.Fixtures++;
             }
 
-            var native = bare.world.CreateBody(body.Transform.Position.ToAether(), Radians(body.Transform.Rotation), Kind(body.Kind));
-            native.IsBullet = body.IsBullet;
-            native.FixedRotation = body.FixedRotation;
-            native.IgnoreGravity = body.GravityScale != 1f;
-            native.LinearVelocity = body.Velocity.ToAether();
-            foreach (var c in colliders)
+            copy.LinearVelocity = body.LinearVelocity;
+            copy.AngularVelocity = body.AngularVelocity;
+            copy.Enabled = body.Enabled;
+            copy.Awake = body.Awake;
+            copies[body] = copy;
+            if (body.BodyType == BodyType.Dynamic && body.IsBullet && body.Enabled && body.LinearVelocity != AVector2.Zero)
             {
-                if (c.IsActiveAndEnabled && c.AttachedBody == body)
-                {
-                    bare.AddShape(native, body.Transform, c);
-                }
-            }
-
-            if (body.Kind == BodyKind.Dynamic && body.IsBullet && body.Velocity != Vector2.Zero)
-            {
-                bare.arrows.Add((native, native.Position, native.LinearVelocity));
+                bare.arrows.Add((copy, copy.Position, copy.LinearVelocity));
             }
         }
 
-        // Colliders with no body of their own stand on a static body at their place.
-        foreach (var c in colliders)
+        foreach (var joint in source.JointList)
         {
-            if (c.IsActiveAndEnabled && c.AttachedBody is null)
+            if (joint is RevoluteJoint r && copies.TryGetValue(r.BodyA, out var a) && copies.TryGetValue(r.BodyB, out var b))
             {
-                var holder = bare.world.CreateBody(c.Transform.Position.ToAether(), Radians(c.Transform.Rotation), BodyType.Static);
-                bare.AddShape(holder, c.Transform, c);
+                var pin = new RevoluteJoint(a, b, r.LocalAnchorA, r.LocalAnchorB)
+                {
+                    ReferenceAngle = r.ReferenceAngle,
+                    CollideConnected = r.CollideConnected,
+                    Enabled = r.Enabled,
+                };
+                pin.SetLimits(r.LowerLimit, r.UpperLimit);
+                pin.LimitEnabled = r.LimitEnabled;
+                bare.world.Add(pin);
             }
         }
 
@@ -75,7 +100,9 @@ internal sealed class BareWorld
 
     public void Step()
     {
-        world.Step(1f / 60f);
+        const float dt = 1f / 60f;
+        continuous.Choose(dt);
+        world.Step(dt);
         foreach (var (body, from, velocity) in arrows)
         {
             var p = body.Position;
@@ -87,74 +114,12 @@ internal sealed class BareWorld
         }
     }
 
-    private void AddShape(AetherBody host, Transform frame, Collider c)
+    // As in the game: a trigger's contacts are found like any other and switched off before they are solved.
+    private static void SwitchOffTriggers(Contact contact, ref Manifold oldManifold)
     {
-        // The collider's outline in the host body's frame: through its world matrix, back by the body's pose.
-        var toBody = Matrix3x2.CreateRotation(-Radians(frame.Rotation));
-        var origin = frame.Position;
-        Vector2 ToHost(Vector2 local)
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
         {
-            var world = Vector2.Transform(local, c.Transform.WorldMatrix);
-            return Vector2.Transform(world - origin, toBody);
-        }
-
-        var density = c.Density;
-        switch (c)
-        {
-            case BoxCollider box:
-                {
-                    var h = box.Size / 2f;
-                    var turn = Matrix3x2.CreateRotation(Radians(box.Angle)) * Matrix3x2.CreateTranslation(box.Offset);
-                    var v = new Vertices(4);
-                    foreach (var corner in new[] { new Vector2(-h.X, -h.Y), new Vector2(h.X, -h.Y), new Vector2(h.X, h.Y), new Vector2(-h.X, h.Y) })
-                    {
-                        v.Add(ToHost(Vector2.Transform(corner, turn)).ToAether());
-                    }
-
-                    Add(c, host.CreatePolygon(v, density));
-                    break;
-                }
-
-            case CircleCollider circle:
-                Add(c, host.CreateCircle(circle.Radius * c.Transform.LossyScale.X, density, ToHost(circle.Offset).ToAether()));
-                break;
-
-            case PolygonCollider polygon when polygon.Shape is { } shape:
-                foreach (var part in shape.Parts)
-                {
-                    var v = new Vertices(part.Count);
-                    foreach (var p in part)
-                    {
-                        v.Add(ToHost(p).ToAether());
-                    }
-
-                    v.ForceCounterClockWise();
-                    Add(c, host.CreatePolygon(v, density));
-                }
-
-                break;
+            contact.Enabled = false;
         }
     }
-
-    private void Add(Collider c, Fixture f)
-    {
-        f.IsSensor = c.IsTrigger;
-        f.CollisionCategories = (Category)c.Category;
-        f.CollidesWith = (Category)c.CollidesWith;
-        Fixtures++;
-    }
-
-    private static float Radians(float degrees) => degrees * MathF.PI / 180f;
-
-    private static BodyType Kind(BodyKind kind) => kind switch
-    {
-        BodyKind.Kinematic => BodyType.Kinematic,
-        BodyKind.Static => BodyType.Static,
-        _ => BodyType.Dynamic,
-    };
-}
-
-internal static class BareVectors
-{
-    public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
 }

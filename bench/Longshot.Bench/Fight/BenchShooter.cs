@@ -47,7 +47,17 @@ internal sealed class BenchShooter
             }
         }
 
-        var zone = zones.Count > 0 ? zones[next++ % zones.Count] : null;
+        // The next zone of a living enemy.
+        GetHit? zone = null;
+        for (var tries = 0; tries < zones.Count && zone is null; tries++)
+        {
+            var z = zones[next++ % zones.Count];
+            if (z.archer is not { IsDie: true } && z.Object.ActiveInHierarchy)
+            {
+                zone = z;
+            }
+        }
+
         if (zone is null || !planner.TryPlan(aim.Position, launch.LocalPosition, zone.Transform.Position, controller.angleMin, controller.forceMax, out var angle, out var power))
         {
             return;

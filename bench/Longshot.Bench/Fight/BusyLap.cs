@@ -3,25 +3,35 @@ using Longshot.Levels;
 namespace Longshot.Bench.Fight;
 
 /// <summary>
-/// The busiest lap the game builds: eight standing enemies (every free grid point) that shoot on
-/// their own rhythm and never die, and a player who never dies either, so the lap runs forever with
-/// arrows in the air and damage numbers popping.
+/// The busiest laps the game builds: eight standing enemies (every free grid point) that shoot on
+/// their own rhythm and fall after a few hits, and a player who never dies, so lap follows lap with
+/// arrows in the air, damage numbers popping and the dead lying on the field until the next lap
+/// replaces them.
 /// </summary>
 internal static class BusyLap
 {
     public const int Enemies = 8;
 
+    // Three body hits or two to the head: a lap lasts some twenty seconds of the bench's shooting.
+    private const float EnemyHealth = 3f;
+    private const int Laps = 1000;
+
     public static LevelResource Catalogue()
     {
         var catalogue = new LevelResource { myArcherName = "myArcher", enemyName = "enemy" };
         catalogue.archerDatas.Add(new ArcherData { id = "bench_archer", name = "Bench", HpMax = 1e9f, damage = 1f, skinName = "ranger" });
-        var lap = new Lap();
-        for (var i = 0; i < Enemies; i++)
+        var level = new Level { id = "bench_level", bonus = 0 };
+        for (var l = 0; l < Laps; l++)
         {
-            lap.enemyDatas.Add(new EnemyData { skinName = i % 2 == 0 ? "orc" : "skeleton", hp = 1e9f, dame = 1f, deviation = 2f, isBoss = i == 0 });
+            var lap = new Lap();
+            for (var i = 0; i < Enemies; i++)
+            {
+                lap.enemyDatas.Add(new EnemyData { skinName = i % 2 == 0 ? "orc" : "skeleton", hp = EnemyHealth, dame = 1f, deviation = 2f, isBoss = i == 0 });
+            }
+
+            level.laps.Add(lap);
         }
 
-        var level = new Level { id = "bench_level", bonus = 0, laps = { lap } };
         catalogue.stages.Add(Stage("bench", level));
         catalogue.stages.Add(Stage("never", new Level { id = "never", laps = { new Lap { enemyDatas = { new EnemyData { skinName = "bandit" } } } } }));
         return catalogue;

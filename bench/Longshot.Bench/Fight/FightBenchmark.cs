@@ -13,26 +13,36 @@ using velk.pooling;
 namespace Longshot.Bench.Fight;
 
 /// <summary>
-/// The real game scene on the busiest lap, headless: eight enemies shooting, the player shooting back
-/// through the input, arrows in flight, damage numbers and head-shot badges from the pools. Prints the
-/// mean, median and 99th percentile cost of a whole frame, the bytes allocated per frame once warm (the
-/// goal is none), and the cost of a bare Aether world stepping the same bodies in the same run, with
-/// the ratio (the goal is at most 3). The two take turns in blocks, so a busy machine weighs on both.
+/// The real game scene on its busiest laps, headless: eight enemies shooting, the player shooting back
+/// through the input, arrows in flight, damage numbers and head-shot badges from the pools, enemies
+/// falling (the dead lie on the field, then the next lap replaces them). Prints the mean, median and
+/// 99th percentile cost of a whole frame, the bytes allocated per frame once warm (the goal is none),
+/// and the cost of a bare Aether world stepping an exact copy of the fight's physics with the game's
+/// own settings, with the ratio (the goal is at most 3). The two take turns in blocks, so a busy
+/// machine weighs on both, and the copy is made afresh for every block; blocks in which a lap was
+/// loaded are left out. The run is cut into rounds, each with its own ratio, and the spread of those
+/// (the largest over the smallest; the goal is under 1.3) says how far one run can be trusted.
 /// Run in its own process:
-///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N]
+///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N] [--rounds N] [--skills]
+/// With --skills the player also freezes the enemies and calls an arrow rain every ten seconds.
 /// </summary>
 public static class FightBenchmark
 {
-    // Long enough for every pool to have grown to what the lap needs and for the JIT to settle.
+    // Long enough for every pool to have grown to what the lap needs and for the JIT to settle; with
+    // the skills, long enough for many freezes and rains to have met every enemy.
     private const int WarmUpFrames = 1800;
+    private const int SkillsWarmUpFrames = 120_000;
     private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(2);
 
-    // Frames measured in a row before the bare world takes its turn.
+    // Frames measured in a row before the bare world takes its turn, and the steps a fresh copy takes
+    // unmeasured before its turn.
     private const int Block = 200;
+    private const int SettleSteps = 10;
 
     public static int Run(string[] args)
     {
-        var frames = Option(args, "--frames", 6000);
+        var frames = Option(args, "--frames", 12000);
+        var rounds = Math.Max(1, Option(args, "--rounds", 6));
         var data = Path.Combine(Path.GetTempPath(), "longshot-fight-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
         var game = new GameContext(data);
@@ -41,49 +51,90 @@ public static class FightBenchmark
         LevelResource.Instance = BusyLap.Catalogue();
 
         var shooter = new BenchShooter();
+        var skills = args.Contains("--skills") ? new BenchSkills() : null;
         using var host = new GameHost(new HeadlessBackend(), GameScene.BuildAndPlay, seed: 1, game);
-        host.InputOverride = shooter.Tick;
+        host.InputOverride = input =>
+        {
+            shooter.Tick(input);
+            skills?.Tick(input);
+        };
         host.Start();
+
+        // A returning player: the privacy statement was accepted long ago (its popup would cover the field).
+        host.RunFrame();
+        foreach (var statement in host.Scene.FindAll<Longshot.Services.Consent.PrivacyStatement>())
+        {
+            statement.Accept();
+        }
 
         var warm = Stopwatch.StartNew();
         var warmFrames = 0;
-        while (warmFrames < WarmUpFrames || warm.Elapsed < WarmUpAtLeast)
+        var warmUp = skills is null ? WarmUpFrames : SkillsWarmUpFrames;
+        // With the skills the yardstick is taken while a rain is in the air, so it holds those arrows too.
+        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast || (skills is not null && skills.CycleFrame != BenchSkills.RainInTheAir))
         {
             host.RunFrame();
             warmFrames++;
         }
 
-        // The yardstick holds the lap's bodies as they are now; it warms up on its own.
+        // Game frames and bare steps take turns in short blocks, so both meet the same machine. Before
+        // each block of bare steps the yardstick is copied afresh from the fight as it is then, and
+        // stepped a little unmeasured (a new world finds its contacts in its first steps). A block in
+        // which a lap was loaded is left out of the ratio and the bytes and counted apart.
         var scene = host.Scene;
-        var bare = BareWorld.Copy(scene);
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            bare.Step();
-        }
-
-        // Game frames and bare steps take turns in short blocks, so both meet the same machine.
+        var levels = LevelManager.Instance!;
         var costs = new long[frames];
+        var raining = new bool[frames];
         var bareCosts = new long[frames];
+        var kept = new bool[frames / Block + 1];
         var allocatingFrames = 0;
         long allocated = 0;
-        var blockRatios = new List<double>();
+        var keptFrames = 0;
+        var loadBlocks = 0;
+        var useFrames = 0;
+        var allocatingUseFrames = 0;
+        long allocatedInUses = 0;
+        var roundRatios = new List<double>();
+        var bodies = 0;
+        var fixtures = 0;
+        var joints = 0;
+        var blocksPerRound = Math.Max(1, frames / Block / rounds);
+        double roundGame = 0, roundBare = 0;
+        var roundBlocks = 0;
         for (var block = 0; block < frames; block += Block)
         {
             var n = Math.Min(Block, frames - block);
+            var loadsBefore = levels.LoadCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var blockAllocating = 0;
             for (var i = block; i < block + n; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
-                if (GC.GetAllocatedBytesForCurrentThread() != bytes)
+                raining[i] = skills?.Raining ?? false;
+                var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (grew != 0)
                 {
-                    allocatingFrames++;
+                    blockAllocating++;
+                }
+
+                if (skills is { UsingNow: true })
+                {
+                    useFrames++;
+                    allocatingUseFrames += grew != 0 ? 1 : 0;
+                    allocatedInUses += grew;
                 }
             }
 
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var blockBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bare = BareWorld.Copy(scene);
+            for (var i = 0; i < SettleSteps; i++)
+            {
+                bare.Step();
+            }
+
             for (var i = block; i < block + n; i++)
             {
                 var start = Stopwatch.GetTimestamp();
@@ -91,10 +142,32 @@ public static class FightBenchmark
                 bareCosts[i] = Stopwatch.GetTimestamp() - start;
             }
 
-            blockRatios.Add(Sum(costs, block, n) / Math.Max(1.0, Sum(bareCosts, block, n)));
-        }
+            (bodies, fixtures, joints) = (Math.Max(bodies, bare.Bodies), Math.Max(fixtures, bare.Fixtures), Math.Max(joints, bare.Joints));
+            if (levels.LoadCount != loadsBefore)
+            {
+                loadBlocks++;
+            }
+            else
+            {
+                kept[block / Block] = true;
+                keptFrames += n;
+                allocated += blockBytes;
+                allocatingFrames += blockAllocating;
+                roundGame += Sum(costs, block, n);
+                roundBare += Sum(bareCosts, block, n);
+            }
 
-        blockRatios.Sort();
+            if (++roundBlocks == blocksPerRound || block + Block >= frames)
+            {
+                if (roundBare > 0)
+                {
+                    roundRatios.Add(roundGame / roundBare);
+                }
+
+                roundGame = roundBare = 0;
+                roundBlocks = 0;
+            }
+        }
 
         // What the lap holds, counted apart from the measured frames (counting walks the scene).
         const int samples = 60;
@@ -110,15 +183,28 @@ public static class FightBenchmark
             }
         }
 
-        var fight = Summary(costs);
-        var baseline = Summary(bareCosts);
+        var fight = Summary(Kept(costs, kept));
+        var baseline = Summary(Kept(bareCosts, kept));
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "fight benchmark: busiest lap ({0} enemies), {1} frames after {2} warm-up frames", LevelManager.Instance?.enemies.Count ?? 0, frames, warmFrames));
-        Console.WriteLine(string.Format(c, "  on average {0:F1} arrows in flight, {1:F1} damage numbers showing; {2} bodies, {3} fixtures", (double)arrowsSeen / samples, (double)popupsSeen / samples, bare.Bodies, bare.Fixtures));
+        Console.WriteLine(string.Format(c, "fight benchmark: busiest laps ({0} enemies that fall and are replaced lap after lap){3}, {1} frames after {2} warm-up frames", BusyLap.Enemies, frames, warmFrames, skills is null ? "" : ", a freeze and an arrow rain every " + (BenchSkills.Cycle / 60) + " s"));
+        Console.WriteLine(string.Format(c, "  on average {0:F1} arrows in flight, {1:F1} damage numbers showing; up to {2} bodies, {3} fixtures, {4} pins; {5} blocks of {6} with a lap load left out", (double)arrowsSeen / samples, (double)popupsSeen / samples, bodies, fixtures, joints, loadBlocks, Block));
         Console.WriteLine(string.Format(c, "  game frame   mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", fight.Mean, fight.Median, fight.P99));
         Console.WriteLine(string.Format(c, "  bare Aether  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us", baseline.Mean, baseline.Median, baseline.P99));
-        Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians, {2:F2} x in the middle block (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median, blockRatios[blockRatios.Count / 2]));
-        Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", (double)allocated / frames, allocatingFrames, frames));
+        var sortedRounds = roundRatios.OrderBy(r => r).ToList();
+        Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median));
+        Console.WriteLine(string.Format(c, "  rounds       {0}; spread (max/min) {1:F2} (goal under 1.3)", string.Join(" ", roundRatios.Select(r => r.ToString("F2", c) + " x")), sortedRounds.Count > 0 ? sortedRounds[^1] / sortedRounds[0] : 0));
+        if (skills is not null)
+        {
+            // The yardstick holds a rain's arrows: the frames of a rain are the ones it matches.
+            var rain = Summary(costs.Where((_, i) => raining[i] && kept[i / Block]).DefaultIfEmpty(0).ToArray());
+            Console.WriteLine(string.Format(c, "  during rain  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us   ({3} frames: {4:F2} x the bare world's mean)", rain.Mean, rain.Median, rain.P99, raining.Count(r => r), rain.Mean / baseline.Mean));
+        }
+
+        Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", keptFrames == 0 ? 0 : (double)allocated / keptFrames, allocatingFrames, keptFrames));
+        if (skills is not null)
+        {
+            Console.WriteLine(string.Format(c, "  of which     {0} of the {1} frames that paid for a skill, {2:F0} bytes each (the new balance's event and coin-counter text); {3} other frames", allocatingUseFrames, useFrames, allocatingUseFrames == 0 ? 0.0 : (double)allocatedInUses / allocatingUseFrames, allocatingFrames - allocatingUseFrames));
+        }
 
         try
         {
@@ -160,6 +246,20 @@ public static class FightBenchmark
         }
 
         return n;
+    }
+
+    private static long[] Kept(long[] ticks, bool[] kept)
+    {
+        var list = new List<long>(ticks.Length);
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            if (kept[i / Block])
+            {
+                list.Add(ticks[i]);
+            }
+        }
+
+        return list.Count == 0 ? [0] : list.ToArray();
     }
 
     private static (double Mean, double Median, double P99) Summary(long[] ticks)

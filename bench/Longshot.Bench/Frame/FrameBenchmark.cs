@@ -151,7 +151,7 @@ public static class FrameBenchmark
     {
         public float Speed { get; set; }
 
-        protected override void OnUpdate() => Transform.LocalRotation += Speed * DeltaTime;
+        protected internal override void OnUpdate() => Transform.LocalRotation += Speed * DeltaTime;
     }
 
     /// <summary>Routines of every kind of wait, as the game's effects use them.</summary>
@@ -161,7 +161,7 @@ public static class FrameBenchmark
 
         public int Beats { get; private set; }
 
-        protected override void OnStarted() => StartRoutine(Beat());
+        protected internal override void OnStarted() => StartRoutine(Beat());
 
         private System.Collections.IEnumerator Beat()
         {
@@ -183,7 +183,7 @@ public static class FrameBenchmark
 
         public int Phase { get; set; }
 
-        protected override void OnStarted()
+        protected internal override void OnStarted()
         {
             body = Object.Get<Body>()!;
             Launch();
@@ -191,7 +191,7 @@ public static class FrameBenchmark
             Transform.Position += body.Velocity * (Phase % 30) * 0.02f;
         }
 
-        protected override void OnUpdate()
+        protected internal override void OnUpdate()
         {
             var p = Transform.Position;
             if (p.Y < -6f || p.X > 10f)

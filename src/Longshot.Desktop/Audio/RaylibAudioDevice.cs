@@ -90,7 +90,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             }
         }
 
-        shots.Clear();
+        source.OneShotsServed();
     }
 
     private void Sweep()

@@ -58,7 +58,7 @@ internal sealed class SourceChannel : IDisposable
             }
         }
 
-        Advance(source, deltaTime);
+        source.AdvancePlayback(deltaTime);
     }
 
     public void Dispose()
@@ -109,30 +109,6 @@ internal sealed class SourceChannel : IDisposable
         if (hasStream)
         {
             Raylib.StopMusicStream(music);
-        }
-    }
-
-    private static void Advance(AudioSource source, float deltaTime)
-    {
-        if (!source.IsPlaying || source.StartedClip is null)
-        {
-            return;
-        }
-
-        source.PlaybackTime += deltaTime;
-        var length = source.StartedClip.Length;
-        if (length > 0 && source.PlaybackTime >= length)
-        {
-            if (source.Loop)
-            {
-                source.PlaybackTime %= length;
-            }
-            else
-            {
-                // The stream is left to end by itself: the device may have started it a little late.
-                source.IsPlaying = false;
-                source.PlaybackTime = 0;
-            }
         }
     }
 }

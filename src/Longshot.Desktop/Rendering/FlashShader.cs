@@ -54,12 +54,27 @@ internal sealed unsafe class FlashShader : IDisposable
     /// <summary>Starts drawing flashed: until <see cref="End"/>, everything drawn blends towards the colour by <paramref name="amount"/>.</summary>
     public void Begin(Longshot.Engine.Rendering.Color color, float amount)
     {
+        Primitives.Fold(color.R);
+        Primitives.Fold(color.G);
+        Primitives.Fold(color.B);
+        Primitives.Fold(amount);
+        if (Primitives.Rehearsing)
+        {
+            return;
+        }
+
         Raylib.BeginShaderMode(shader);
         var value = new Vector4(color.R, color.G, color.B, Math.Clamp(amount, 0f, 1f));
         Raylib.SetShaderValue(shader, flashLocation, &value, ShaderUniformDataType.Vec4);
     }
 
-    public void End() => Raylib.EndShaderMode();
+    public void End()
+    {
+        if (!Primitives.Rehearsing)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
 
     public void Dispose()
     {

@@ -8,13 +8,22 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// Sprite textures, loaded on first draw from assets/sprites/&lt;name&gt;.png and kept on the sprite
 /// (<see cref="Sprite.Native"/>). A sprite the manifest lacks, or whose file will not load, draws as a
-/// magenta and black checkerboard nobody can miss. Every texture is unloaded (and unhooked from its
-/// sprite) before the window closes, so a later window never sees a dead handle.
+/// magenta and black checkerboard nobody can miss. A large picture (a stage's full-screen background,
+/// say) that has not been drawn for a while is unloaded, and loaded again should it be drawn again: a
+/// stage's pictures leave memory once another stage is on screen. Every texture is unloaded (and
+/// unhooked from its sprite) before the window closes, so a later window never sees a dead handle.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private const int CheckerSize = 64;
     private const int CheckerCell = 8;
+
+    // A texture of at least this many pixels (a mebibyte or more of memory) is released after the
+    // frames below drawn without it.
+    private const int LargePixels = 512 * 512;
+    private const int IdleFrames = 300;
+
+    private long frame;
 
     private readonly List<(Sprite Sprite, Handle Handle)> loaded = new();
     private readonly HashSet<string> reported = new();
@@ -30,14 +39,44 @@ internal sealed class TextureCache : IDisposable
     {
         if (sprite.Native is Handle h && h.Owner == this)
         {
+            h.UsedOn = frame;
             return h.Texture;
         }
 
         var texture = sprite.IsMissing ? Placeholder() : Load(sprite);
-        var handle = new Handle(this, texture);
+        var handle = new Handle(this, texture) { UsedOn = frame };
         sprite.Native = handle;
         loaded.Add((sprite, handle));
         return texture;
+    }
+
+    /// <summary>A frame was drawn: large textures no frame has used for a while are released.</summary>
+    public void FrameDrawn()
+    {
+        frame++;
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+
+        for (var i = loaded.Count - 1; i >= 0; i--)
+        {
+            var (sprite, handle) = loaded[i];
+            var texture = handle.Texture;
+            if (frame - handle.UsedOn < IdleFrames || texture.Width * texture.Height < LargePixels || (hasPlaceholder && texture.Id == placeholder.Id))
+            {
+                continue;
+            }
+
+            Raylib.UnloadTexture(texture);
+            if (ReferenceEquals(sprite.Native, handle))
+            {
+                sprite.Native = null;
+            }
+
+            loaded[i] = loaded[^1];
+            loaded.RemoveAt(loaded.Count - 1);
+        }
     }
 
     public void Dispose()
@@ -114,5 +153,7 @@ internal sealed class TextureCache : IDisposable
         public TextureCache Owner { get; } = owner;
 
         public Texture2D Texture { get; } = texture;
+
+        public long UsedOn { get; set; }
     }
 }

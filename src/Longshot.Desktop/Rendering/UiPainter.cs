@@ -24,6 +24,7 @@ internal sealed class UiPainter
     private Vector2[] lineOrigins = new Vector2[8];
     private bool scissorOn;
     private Rect scissor;
+    private PixelMap map;
 
     public UiPainter(TextureCache textures, FontLibrary fonts)
     {
@@ -31,8 +32,10 @@ internal sealed class UiPainter
         this.fonts = fonts;
     }
 
-    public void Draw(Scene scene)
+    /// <summary>Draws the interface; <paramref name="map"/> says where virtual pixels land in the target.</summary>
+    public void Draw(Scene scene, PixelMap map)
     {
+        this.map = map;
         var system = scene.Services.Get<UISystem>();
         if (system is null)
         {
@@ -74,8 +77,13 @@ internal sealed class UiPainter
         {
             if (scissorOn)
             {
-                Raylib.EndScissorMode();
                 scissorOn = false;
+                Primitives.Fold(0u);
+                if (!Primitives.Rehearsing)
+                {
+                    // Back to the picture's own bounds.
+                    map.Clip();
+                }
             }
 
             return;
@@ -86,15 +94,22 @@ internal sealed class UiPainter
             return;
         }
 
+        scissorOn = true;
+        scissor = rect;
+        Primitives.Fold(new Vector2(rect.X, rect.Y));
+        Primitives.Fold(new Vector2(rect.XMax, rect.YMax));
+        if (Primitives.Rehearsing)
+        {
+            return;
+        }
+
         var x0 = (int)MathF.Floor(rect.X);
         var y0 = (int)MathF.Floor(rect.Y);
         var x1 = (int)MathF.Ceiling(rect.XMax);
         var y1 = (int)MathF.Ceiling(rect.YMax);
 
         // Scissor boxes are given from the top of the target; the clip's y runs up from the bottom.
-        Raylib.BeginScissorMode(x0, VirtualScreen.Height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-        scissorOn = true;
-        scissor = rect;
+        map.Clip(x0, VirtualScreen.Height - y1, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     private void DrawImage(UIImage image, in Matrix3x2 m, RlColor color)

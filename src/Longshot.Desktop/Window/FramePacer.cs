@@ -3,10 +3,13 @@ using System.Diagnostics;
 namespace Longshot.Desktop.Window;
 
 /// <summary>
-/// Keeps frames a set period apart (1/60 s unless the player chose another cap) and spends the wait polling the window, a millisecond at a time, so input
-/// that comes and goes within one frame (a quick click) is still seen. When the buffer swap blocks
-/// (vsync works), the wait stops a little early and the swap waits for the display; when it does not
-/// (a virtual display, vsync off), the pacer keeps the beat itself.
+/// Keeps frames a set period apart (1/60 s unless the player chose another cap) and spends the wait
+/// asleep, waking about every millisecond to poll the window, so input that comes and goes within one
+/// frame (a quick click) is still seen. The last stretch is slept too, to the microsecond where the
+/// system allows, never spun: a frame may show a fraction of a millisecond late, and the beat stays
+/// exact on average because the next frame is timed from when this one was due. When the buffer swap
+/// blocks (vsync works), the wait stops a little early and the swap waits for the display; when it
+/// does not (a virtual display, vsync off), the pacer keeps the beat itself.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -69,11 +72,21 @@ internal sealed class FramePacer
             }
             else
             {
-                Thread.Yield();
+                SleepBriefly(left);
             }
         }
 
         swapStarted = Stopwatch.GetTimestamp();
+    }
+
+    // Sleeps for a stretch shorter than the millisecond naps: to the microsecond on Linux, else a millisecond.
+    private static void SleepBriefly(long ticks)
+    {
+        var microseconds = (uint)Math.Max(1, ticks * 1_000_000 / Stopwatch.Frequency);
+        if (!OperatingSystem.IsLinux() || Native.Libc.Usleep(microseconds) != 0)
+        {
+            Thread.Sleep(1);
+        }
     }
 
     public void AfterSwap()

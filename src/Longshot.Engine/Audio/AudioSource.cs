@@ -37,7 +37,39 @@ public sealed class AudioSource : Component
     /// <summary>Every one-shot asked for since the source was created (capped); tests read it.</summary>
     public List<OneShot> OneShotHistory { get; } = new();
 
-    internal List<OneShot> PendingOneShots => pendingOneShots;
+    /// <summary>The one-shots asked for since the device last served this source, oldest first.</summary>
+    public IReadOnlyList<OneShot> PendingOneShots => pendingOneShots;
+
+    /// <summary>The device has played (or, silent, skipped) every pending one-shot.</summary>
+    public void OneShotsServed() => pendingOneShots.Clear();
+
+    /// <summary>
+    /// The playback clock every device keeps for the source, in game time: the position moves on, wraps
+    /// round a looping clip and ends a clip that does not loop, so the game behaves the same with and
+    /// without a sound card.
+    /// </summary>
+    public void AdvancePlayback(float deltaTime)
+    {
+        if (!IsPlaying || StartedClip is null)
+        {
+            return;
+        }
+
+        PlaybackTime += deltaTime;
+        var length = StartedClip.Length;
+        if (length > 0 && PlaybackTime >= length)
+        {
+            if (Loop)
+            {
+                PlaybackTime %= length;
+            }
+            else
+            {
+                IsPlaying = false;
+                PlaybackTime = 0;
+            }
+        }
+    }
 
     /// <summary>Starts the clip from the beginning, also when it was already playing.</summary>
     public void Play()

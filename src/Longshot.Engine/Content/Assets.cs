@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Longshot.Engine.Logging;
 
 namespace Longshot.Engine.Content;
@@ -16,6 +15,8 @@ public sealed class Assets
 
     /// <summary>The largest picture side (and pixels per unit) the game takes; no texture is bigger.</summary>
     public const int MaxSpriteSide = 16384;
+
+    private const string ManifestName = "sprites.json";
 
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
@@ -123,53 +124,50 @@ public sealed class Assets
 
         try
         {
-            using var doc = JsonDocument.Parse(Storage.AtomicFile.ReadBounded(path, ContentLoader.MaxBytes));
-            var root = doc.RootElement;
-            if (root.TryGetProperty("ppu", out var ppu))
+            var manifest = ContentLoader.Read(path, SpriteManifestJson.Default.SpriteManifest);
+            if (manifest.Ppu is { } ppu)
             {
                 // Every size and position in the world is divided by it: 0 makes sprites endless.
-                var value = ppu.GetSingle();
-                if (!(value >= 1f && value <= MaxSpriteSide))
+                if (!(ppu >= 1f && ppu <= MaxSpriteSide))
                 {
-                    throw manifestBroken = new ContentException("sprites.json", "$.ppu", $"the pixels per unit must be from 1 to {MaxSpriteSide}, it is {value}");
+                    throw new ContentException(ManifestName, "$.ppu", $"the pixels per unit must be from 1 to {MaxSpriteSide}, it is {ppu}");
                 }
 
-                PixelsPerUnit = value;
+                PixelsPerUnit = ppu;
             }
 
-            foreach (var entry in root.GetProperty("sprites").EnumerateObject())
+            foreach (var (name, entry) in manifest.Sprites)
             {
-                sprites[entry.Name] = ReadSprite(entry.Name, entry.Value);
+                sprites[name] = ReadSprite(name, entry);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
+        catch (ContentException e)
         {
-            // Every picture of the game hangs on this list: a damaged one is broken content.
-            throw manifestBroken = new ContentException("sprites.json", "$", $"cannot be read ({e.Message})", e);
+            manifestBroken = e;
+            throw;
         }
     }
 
-    private Sprite ReadSprite(string name, JsonElement e)
+    private Sprite ReadSprite(string name, SpriteEntry e)
     {
-        var w = e.GetProperty("w").GetInt32();
-        var h = e.GetProperty("h").GetInt32();
-        if (w < 1 || h < 1 || w > MaxSpriteSide || h > MaxSpriteSide)
+        var place = $"$.sprites['{name}']";
+        if (e.W < 1 || e.H < 1 || e.W > MaxSpriteSide || e.H > MaxSpriteSide)
         {
-            throw manifestBroken = new ContentException("sprites.json", $"$.sprites['{name}']", $"a sprite is from 1 to {MaxSpriteSide} pixels on each side, this one is {w} x {h}");
+            throw new ContentException(ManifestName, place, $"a sprite is from 1 to {MaxSpriteSide} pixels on each side, this one is {e.W} x {e.H}");
         }
 
         var pivot = new Vector2(0.5f, 0.5f);
-        if (e.TryGetProperty("pivot", out var p) && p.GetArrayLength() == 2)
+        if (e.Pivot is { } p)
         {
-            pivot = new Vector2(p[0].GetSingle(), p[1].GetSingle());
+            pivot = p.Length == 2 ? new Vector2(p[0], p[1]) : throw new ContentException(ManifestName, place + ".pivot", "a pivot is two numbers, x and y");
         }
 
         var slice = Vector4.Zero;
-        if (e.TryGetProperty("slice", out var s) && s.GetArrayLength() == 4)
+        if (e.Slice is { } s)
         {
-            slice = new Vector4(s[0].GetSingle(), s[1].GetSingle(), s[2].GetSingle(), s[3].GetSingle());
+            slice = s.Length == 4 ? new Vector4(s[0], s[1], s[2], s[3]) : throw new ContentException(ManifestName, place + ".slice", "nine-slice borders are four numbers: left, bottom, right, top");
         }
 
-        return new Sprite(name, w, h, pivot, PixelsPerUnit, slice, filePath: Path.Combine(SpritesFolder, name + ".png"));
+        return new Sprite(name, e.W, e.H, pivot, PixelsPerUnit, slice, filePath: Path.Combine(SpritesFolder, name + ".png"));
     }
 }

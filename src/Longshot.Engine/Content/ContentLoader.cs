@@ -44,10 +44,14 @@ public sealed class ContentLoader
 
     public void UnloadAll() => loaded.Clear();
 
-    public static T Read<T>(string file, JsonTypeInfo<T> info)
+    /// <summary>
+    /// Reads one file of the game's data, not cached. A broken one is a <see cref="ContentException"/>
+    /// naming it (by <paramref name="shownAs"/> when given, else its file name), the JSON path and the problem.
+    /// </summary>
+    public static T Read<T>(string file, JsonTypeInfo<T> info, string? shownAs = null)
         where T : class
     {
-        var name = Path.GetFileName(file);
+        var name = shownAs ?? Path.GetFileName(file);
         byte[] bytes;
         try
         {

@@ -10,11 +10,7 @@ public static class GamePaths
     /// own folder that has both "assets" and "content" (a build copies them beside the program; a
     /// checkout has them at the top).
     /// </summary>
-    public static string Root
-    {
-        get => root ??= Locate();
-        set => root = value;
-    }
+    public static string Root => root ??= Locate();
 
     public static string Assets => Path.Combine(Root, "assets");
 

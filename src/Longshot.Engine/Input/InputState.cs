@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
     private readonly bool[] keysConsumed = new bool[(int)Key.Count];
     private Vector2 previousPosition;
+    private bool keyChanged;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -58,6 +59,9 @@ public sealed class InputState
 
     public bool KeyHeld(Key key) => keysHeld[(int)key];
 
+    /// <summary>True when the player did anything this frame: moved, pressed, held or scrolled, or a key went down or up.</summary>
+    public bool Touched => PointerDelta != Vector2.Zero || PointerDown || PointerHeld || PointerUp || SecondaryDown || Wheel != 0 || keyChanged;
+
     /// <summary>Starts a new frame: clears the edges, keeps what is held.</summary>
     public void BeginFrame()
     {
@@ -68,6 +72,7 @@ public sealed class InputState
         Wheel = 0;
         Array.Clear(keysDown);
         Array.Clear(keysUp);
+        keyChanged = false;
     }
 
     public void SetPointer(Vector2 position, bool present = true)
@@ -101,10 +106,12 @@ public sealed class InputState
         {
             keysDown[i] = true;
             keysConsumed[i] = false;
+            keyChanged = true;
         }
         else if (!held && keysHeld[i])
         {
             keysUp[i] = true;
+            keyChanged = true;
         }
 
         keysHeld[i] = held;

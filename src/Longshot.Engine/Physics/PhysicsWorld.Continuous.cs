@@ -1,4 +1,5 @@
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
@@ -15,9 +16,11 @@ namespace Longshot.Engine.Physics;
 /// to pass through it: an arrow in full flight near a rock does, a fallen figure's limbs sliding or
 /// lying on a platform, or an arrow at rest, do not (the ordinary contacts catch them, as they cannot
 /// get through in one step). Who can meet whom is worked out again after any body, collider, category,
-/// trigger, kind or bullet change; the speeds are looked at before every step.
+/// trigger, kind or bullet change; the speeds are looked at before every step. A collider's fixtures
+/// carry it as their tag, which is how a trigger is known. Works on any Aether world built that way (the
+/// scene's own, or a benchmark's copy of it).
 /// </summary>
-public sealed partial class PhysicsWorld
+internal sealed class ContinuousChoice
 {
     // A body moving more than this share of its own and the other's thickness in one step may end a
     // step deep enough inside the other to be pushed out of its far side (or past it altogether). Half
@@ -41,20 +44,24 @@ public sealed partial class PhysicsWorld
     private int[] fixedPairsEnd = new int[32];
     private int[] pairTargets = new int[64];
     private int fixedCount;
+    private readonly AetherWorld world;
     private bool continuousStale = true;
-    private float stepDelta = Time.Clock.FixedDeltaTime;
 
-    internal void ContinuousChanged() => continuousStale = true;
-
-    private void WatchContinuous()
+    /// <summary>Watches the world's bodies and fixtures come and go.</summary>
+    public ContinuousChoice(AetherWorld world)
     {
-        World.BodyAdded += (_, _) => continuousStale = true;
-        World.BodyRemoved += (_, _) => continuousStale = true;
-        World.FixtureAdded += (_, _, _) => continuousStale = true;
-        World.FixtureRemoved += (_, _, _) => continuousStale = true;
+        this.world = world;
+        world.BodyAdded += (_, _) => continuousStale = true;
+        world.BodyRemoved += (_, _) => continuousStale = true;
+        world.FixtureAdded += (_, _, _) => continuousStale = true;
+        world.FixtureRemoved += (_, _, _) => continuousStale = true;
     }
 
-    private void ChooseContinuous()
+    /// <summary>A body, collider, category, trigger, kind or bullet changed: who meets whom is worked out again.</summary>
+    public void Changed() => continuousStale = true;
+
+    /// <summary>Before a step of <paramref name="stepDelta"/> seconds: sets every body's part in the search.</summary>
+    public void Choose(float stepDelta)
     {
         if (continuousStale)
         {
@@ -63,7 +70,7 @@ public sealed partial class PhysicsWorld
         }
 
         // Fixed bodies: kept in the search this step only if a bullet or a fast body can meet them.
-        var list = World.BodyList;
+        var list = world.BodyList;
         for (var m = 0; m < list.Count; m++)
         {
             motion[m] = Motion(list[m], reach[m]) * stepDelta;
@@ -88,7 +95,7 @@ public sealed partial class PhysicsWorld
 
     private void WhoMeetsWhom()
     {
-        var list = World.BodyList;
+        var list = world.BodyList;
         var count = list.Count;
         if (solidCategories.Length < count)
         {
@@ -259,4 +266,17 @@ public sealed partial class PhysicsWorld
 
         return width == float.MaxValue ? 0f : width;
     }
+}
+
+/// <summary>The scene's world takes its continuous-collision choices from a <see cref="ContinuousChoice"/>.</summary>
+public sealed partial class PhysicsWorld
+{
+    private ContinuousChoice? continuous;
+    private float stepDelta = Time.Clock.FixedDeltaTime;
+
+    internal void ContinuousChanged() => continuous?.Changed();
+
+    private void WatchContinuous() => continuous = new ContinuousChoice(World);
+
+    private void ChooseContinuous() => continuous!.Choose(stepDelta);
 }

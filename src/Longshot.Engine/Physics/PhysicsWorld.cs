@@ -66,7 +66,6 @@ public sealed partial class PhysicsWorld
     internal void StepOnce(float dt)
     {
         stepDelta = dt;
-        stepDelta = dt;
         BeforeStep();
         World.Step(dt);
         StepCount++;

@@ -27,7 +27,6 @@ public sealed partial class Scene
     private readonly List<Component> allComponents = new();
     private int deferDepth;
     private bool reloadRequested;
-    private MainThreadQueue? mainThread;
 
     public Scene(Clock clock, InputState input, RandomSource random, GameContext context)
     {
@@ -35,6 +34,7 @@ public sealed partial class Scene
         Input = input;
         Random = random;
         Context = context;
+        MainThread = new MainThreadQueue(context.Log);
         Physics = new PhysicsWorld(this);
     }
 
@@ -61,7 +61,8 @@ public sealed partial class Scene
 
     public PhysicsWorld Physics { get; }
 
-    public MainThreadQueue MainThread => mainThread ??= new MainThreadQueue(Log);
+    /// <summary>Actions any thread posts, run on the main thread at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 

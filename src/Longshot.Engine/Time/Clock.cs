@@ -25,6 +25,13 @@ public sealed class Clock
     /// <summary>Whether the window should wait for the display's refresh before showing a frame.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>
+    /// True while the game shows a calm screen (a menu, a pause) where only slow things move, such as
+    /// drifting clouds: once the player has left the controls alone a moment, the window may draw it at
+    /// a lower rate. Game time does not depend on it.
+    /// </summary>
+    public bool Calm { get; set; }
+
     internal void Advance(float rawDelta)
     {
         DeltaTime = float.IsFinite(rawDelta) ? Math.Clamp(rawDelta, 0f, MaxDeltaTime) : 0f;

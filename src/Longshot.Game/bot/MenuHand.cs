@@ -52,12 +52,11 @@ public sealed class MenuHand
     private string? seen;
     private double seenAt;
     private double readFor;
-    private Vector2 clickAt;
-    private int clickStep = -1;
+    private readonly ClickGesture click = new();
 
     public MenuHand(Random random) => this.random = random;
 
-    public bool IsBusy => clickStep >= 0 || seen is not null;
+    public bool IsBusy => click.IsActive || seen is not null;
 
     /// <summary>Buttons clicked so far, by name, in order.</summary>
     public List<string> Clicked { get; } = new();
@@ -65,9 +64,9 @@ public sealed class MenuHand
     /// <summary>True while a button waits for an answer or is being clicked; the fight waits meanwhile.</summary>
     public bool Tick(Scene scene, InputState input, double now)
     {
-        if (clickStep >= 0)
+        if (click.IsActive)
         {
-            Click(input);
+            click.Apply(input);
             return true;
         }
 
@@ -98,30 +97,10 @@ public sealed class MenuHand
             return true;
         }
 
-        clickAt = new Vector2(MathF.Round(rect.ScreenCenter.X), MathF.Round(rect.ScreenCenter.Y));
         Clicked.Add(button.Name);
         seen = null;
-        clickStep = 0;
-        Click(input);
+        click.Start(new Vector2(MathF.Round(rect.ScreenCenter.X), MathF.Round(rect.ScreenCenter.Y)), input);
         return true;
-    }
-
-    // Onto the button, down, up: three frames.
-    private void Click(InputState input)
-    {
-        switch (clickStep++)
-        {
-            case 0:
-                input.SetPointer(clickAt);
-                break;
-            case 1:
-                input.Press(clickAt);
-                break;
-            default:
-                input.Release(clickAt);
-                clickStep = -1;
-                break;
-        }
     }
 
     private SceneObject? FindAnswer(Scene scene, double now)

@@ -28,8 +28,8 @@ public sealed class ScreenTour
     private double now;
     private double stepSince;
     private double readySince = double.NaN;
+    private readonly ClickGesture click = new();
     private Vector2 clickAt;
-    private int clickStep = -1;
     private int keyStep = -1;
     private Key pressing;
 
@@ -60,9 +60,9 @@ public sealed class ScreenTour
     public bool Tick(Scene scene, InputState input, float deltaTime)
     {
         now += deltaTime;
-        if (clickStep >= 0)
+        if (click.IsActive)
         {
-            Click(input);
+            click.Apply(input);
             return true;
         }
 
@@ -148,8 +148,7 @@ public sealed class ScreenTour
         }
         else if (step.Button is not null)
         {
-            clickStep = 0;
-            Click(input);
+            click.Start(clickAt, input);
         }
 
         return true;
@@ -161,24 +160,6 @@ public sealed class ScreenTour
         index++;
         stepSince = now;
         readySince = double.NaN;
-    }
-
-    // Onto the button, down, up: three frames.
-    private void Click(InputState input)
-    {
-        switch (clickStep++)
-        {
-            case 0:
-                input.SetPointer(clickAt);
-                break;
-            case 1:
-                input.Press(clickAt);
-                break;
-            default:
-                input.Release(clickAt);
-                clickStep = -1;
-                break;
-        }
     }
 
     private void PressKey(InputState input)

@@ -90,6 +90,14 @@ public class Archer : Component, Character
 
     public void ThrowWeapon(Vector2 velocity)
     {
+        // An aim that cannot reach its target has no speed to give: nothing leaves the bow. A pooled
+        // arrow sent off anyway would keep the side and damage of its last flight and drift up
+        // through the shooter's own head.
+        if (!float.IsFinite(velocity.X) || !float.IsFinite(velocity.Y))
+        {
+            return;
+        }
+
         var shot = PoolingMaster.Spawn("weapon");
         if (shot is null)
         {

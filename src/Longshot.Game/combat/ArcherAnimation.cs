@@ -104,31 +104,68 @@ public class ArcherAnimation : Component
 
     protected virtual void Start()
     {
-        archerController ??= Object.Get<ArcherController>();
-        archer ??= Object.Get<Archer>();
-        if (archerController is not null)
-        {
-            archerController.attackEvent.AddListener(onAttack);
-            archerController.rotationEvent.AddListener(onRotation);
-            archerController.pointerDown.AddListener(onPrepare);
-            archerController.aimCancelled.AddListener(onCancel);
-        }
-
-        archer?.dieEvent.AddListener(onDie);
+        Connect(true);
         Idle();
     }
 
-    protected virtual void OnDestroy()
+    protected virtual void OnDestroy() => Connect(false);
+
+    /// <summary>
+    /// Hooks the figure to the events of what drives it (<paramref name="on"/>), or unhooks it: the
+    /// player's figure follows its controller's aim and its archer's death; each side names its sources
+    /// here once, and the same list serves both ways.
+    /// </summary>
+    protected virtual void Connect(bool on)
     {
-        if (archerController is not null)
+        archerController ??= Object.Get<ArcherController>();
+        archer ??= Object.Get<Archer>();
+        if (archerController is { } controller)
         {
-            archerController.attackEvent.RemoveListener(onAttack);
-            archerController.rotationEvent.RemoveListener(onRotation);
-            archerController.pointerDown.RemoveListener(onPrepare);
-            archerController.aimCancelled.RemoveListener(onCancel);
+            ConnectAim(on, controller.attackEvent, controller.rotationEvent);
+            Toggle(controller.pointerDown, onPrepare, on);
+            Toggle(controller.aimCancelled, onCancel, on);
         }
 
-        archer?.dieEvent.RemoveListener(onDie);
+        ConnectDeath(on, archer);
+    }
+
+    /// <summary>The shot and the turn of the aim, the same for every figure.</summary>
+    protected void ConnectAim(bool on, CallbackList<Vector2> attack, CallbackList<float> rotation)
+    {
+        Toggle(attack, onAttack, on);
+        Toggle(rotation, onRotation, on);
+    }
+
+    protected void ConnectDeath(bool on, Archer? of)
+    {
+        if (of is not null)
+        {
+            Toggle(of.dieEvent, onDie, on);
+        }
+    }
+
+    protected static void Toggle<T>(CallbackList<T> list, Action<T> handler, bool on)
+    {
+        if (on)
+        {
+            list.AddListener(handler);
+        }
+        else
+        {
+            list.RemoveListener(handler);
+        }
+    }
+
+    protected static void Toggle(CallbackList list, Action handler, bool on)
+    {
+        if (on)
+        {
+            list.AddListener(handler);
+        }
+        else
+        {
+            list.RemoveListener(handler);
+        }
     }
 
     protected sealed override void OnStarted() => Start();

@@ -43,6 +43,8 @@ public sealed class ArcherAutoAttack : Component
 
     private readonly Action onDie;
     private readonly AimTurn aimTurn;
+    private readonly ShotLoop shotLoop;
+    private RoutineHandle loop;
     private RoutineHandle aim;
     private bool aimStarted;
     private Enemy? subscribed;
@@ -51,6 +53,7 @@ public sealed class ArcherAutoAttack : Component
     {
         onDie = OnDie;
         aimTurn = new AimTurn(this, AimPauseWait);
+        shotLoop = new ShotLoop(this);
     }
 
     /// <summary>A point near the player, drawn anew on every read (x first, then y).</summary>
@@ -76,9 +79,19 @@ public sealed class ArcherAutoAttack : Component
     /// <summary>Starts a shot loop with a full first wait; call it only after <see cref="StopAttack"/>.</summary>
     public void StartAttack()
     {
-        if (Object.ActiveInHierarchy)
+        if (!Object.ActiveInHierarchy)
         {
-            StartRoutine(AutoAttack(shootingDelay));
+            return;
+        }
+
+        // The kept loop, unless it still runs (a second start without a stop): that one gets its own.
+        if (loop.IsRunning)
+        {
+            StartRoutine(new ShotLoop(this).Restart(shootingDelay));
+        }
+        else
+        {
+            loop = StartRoutine(shotLoop.Restart(shootingDelay));
         }
     }
 
@@ -93,18 +106,8 @@ public sealed class ArcherAutoAttack : Component
 
     public void OnDie() => StopAttack();
 
-    public IEnumerator AutoAttack(float time)
-    {
-        var wait = new WaitSeconds(time);
-        while (true)
-        {
-            yield return wait;
-            if (GameManager.GameState == GameState.Playing && enemy is { currentHp: > 0f } && !IsFrameOpen)
-            {
-                Shoot();
-            }
-        }
-    }
+    /// <summary>The shot loop: every <paramref name="time"/> seconds a shot, while the fight is on and no frame is open.</summary>
+    public IEnumerator AutoAttack(float time) => new ShotLoop(this).Restart(time);
 
     /// <summary>Begins one aim, cancelling one still in progress.</summary>
     public void Shoot()
@@ -157,5 +160,5 @@ public sealed class ArcherAutoAttack : Component
         subscribed = null;
     }
 
-    private bool IsFrameOpen => Scene.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
+    internal bool IsFrameOpen => Scene.Services.Get<IFrameStack>() is { OpenFrameCount: > 0 };
 }

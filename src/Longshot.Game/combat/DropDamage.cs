@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Values;
+using Longshot.Engine.Hosting;
 
 namespace Longshot.Combat;
 
@@ -16,7 +17,9 @@ public sealed class DropDamage : Component
     // The numbers take turns showing the few amounts a fight deals, so their texts are shared. A text
     // is made again when the units or the language it was written in have changed since.
     private const int MaxTexts = 64;
-    private static readonly Dictionary<double, Shown> texts = new();
+
+    // Per game: the texts follow that game's units, and two games never share a dictionary.
+    private static Dictionary<double, Shown> Texts => GameContext.Running.Get<SharedTexts>().Map;
 
     public void SetUp(SecuredDouble dame)
     {
@@ -24,15 +27,15 @@ public sealed class DropDamage : Component
         var value = dame.Value;
         var unit = dame.FindUnit();
         var culture = CultureInfo.CurrentCulture;
-        if (!texts.TryGetValue(value, out var shown) || !shown.Matches(unit, culture))
+        if (!Texts.TryGetValue(value, out var shown) || !shown.Matches(unit, culture))
         {
-            if (texts.Count >= MaxTexts)
+            if (Texts.Count >= MaxTexts)
             {
-                texts.Clear();
+                Texts.Clear();
             }
 
             shown = new Shown("-" + dame.FormattedString, unit, culture);
-            texts[value] = shown;
+            Texts[value] = shown;
         }
 
         if (textMesh is not null)
@@ -51,5 +54,10 @@ public sealed class DropDamage : Component
     {
         public bool Matches(SecuredDouble.Unit unit, CultureInfo culture) =>
             ReferenceEquals(Culture, culture) && Unit.exponent == unit.exponent && ReferenceEquals(Unit.name, unit.name);
+    }
+
+    private sealed class SharedTexts
+    {
+        public Dictionary<double, Shown> Map { get; } = new();
     }
 }

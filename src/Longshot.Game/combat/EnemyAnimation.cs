@@ -17,18 +17,9 @@ public class EnemyAnimation : ArcherAnimation
     /// <summary>The enemy's archer, held apart from the player's reference of the base.</summary>
     public new Archer? archer;
 
-    private readonly Action<Vector2> onAttack;
-    private readonly Action<float> onRotation;
     private readonly Action onPrepare;
-    private readonly Action onDie;
 
-    public EnemyAnimation()
-    {
-        onAttack = Attack;
-        onRotation = SetRotation;
-        onPrepare = Prepare;
-        onDie = OnDie;
-    }
+    public EnemyAnimation() => onPrepare = Prepare;
 
     public override void SetRotation(float angle) => SetBodyRotation(angle - 90f);
 
@@ -47,30 +38,17 @@ public class EnemyAnimation : ArcherAnimation
 
     public void Prepare() => SetPose(idle: false, attack: true);
 
-    protected override void Start()
+    /// <summary>An enemy's figure follows its automatic aim and its own archer's death.</summary>
+    protected override void Connect(bool on)
     {
         archerAutoAttack ??= Object.Get<ArcherAutoAttack>();
         archer ??= Object.Get<Archer>();
-        if (archerAutoAttack is not null)
+        if (archerAutoAttack is { } aim)
         {
-            archerAutoAttack.attackEvent.AddListener(onAttack);
-            archerAutoAttack.rotationEvent.AddListener(onRotation);
-            archerAutoAttack.prepareEvent.AddListener(onPrepare);
+            ConnectAim(on, aim.attackEvent, aim.rotationEvent);
+            Toggle(aim.prepareEvent, onPrepare, on);
         }
 
-        archer?.dieEvent.AddListener(onDie);
-        Idle();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (archerAutoAttack is not null)
-        {
-            archerAutoAttack.attackEvent.RemoveListener(onAttack);
-            archerAutoAttack.rotationEvent.RemoveListener(onRotation);
-            archerAutoAttack.prepareEvent.RemoveListener(onPrepare);
-        }
-
-        archer?.dieEvent.RemoveListener(onDie);
+        ConnectDeath(on, archer);
     }
 }

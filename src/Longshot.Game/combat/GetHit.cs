@@ -32,8 +32,9 @@ public sealed class GetHit : Component, ITriggerListener
             return;
         }
 
+        // An arrow of no side (its launch failed and it only drifts off) strikes nobody.
         archer ??= Object.FindInParents<Archer>();
-        if (archer is null || weapon.Owner == archer.GetName() || weapon.attacked)
+        if (archer is null || weapon.Owner.Length == 0 || weapon.Owner == archer.GetName() || weapon.attacked)
         {
             return;
         }

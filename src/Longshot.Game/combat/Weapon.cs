@@ -35,6 +35,9 @@ public sealed class Weapon : Component
 
     private string owner = string.Empty;
 
+    /// <summary>Counts the launches of this (pooled) arrow, so whoever launched it can tell it is still their shot.</summary>
+    public int Launches { get; private set; }
+
     /// <summary>The side name of the shooter: "Player" or "Enemy".</summary>
     public string Owner => owner;
 
@@ -50,6 +53,7 @@ public sealed class Weapon : Component
         damage = dame;
         this.owner = owner;
         attacked = false;
+        Launches++;
 
         // A shooter without a bow arrow leaves the arrow's own picture.
         if (renderer is not null && sprite is not null)

@@ -176,12 +176,17 @@ public class GameManager : Manager, IApplicationListener
         Init();
     }
 
-    /// <summary>After the frame's game logic: starts the write of whatever changed and is due (on a worker thread).</summary>
+    /// <summary>
+    /// After the frame's game logic: starts the write of whatever changed and is due (on a worker
+    /// thread), and tells the window whether the screen is a calm one (the home screen or a pause,
+    /// where only the scenery drifts) that it may draw at a lower rate.
+    /// </summary>
     protected override void OnLateUpdate()
     {
         if (Run.instance == this)
         {
             IPlayerPrefs.SaveIfDue(saveDelay);
+            Scene.Clock.Calm = Run.gameState == GameState.None;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Core;
 using Longshot.Engine.Content;
 using Longshot.Engine.UI;
@@ -8,7 +9,7 @@ using Talvo;
 namespace Longshot.Economy;
 
 /// <summary>
-/// One character in the shop's list: its picture, name, a lock while it is not owned and the selected
+/// One character in the shop's list: its picture, name, a lock and its price while it is not owned and the selected
 /// frame while it is in use. Every entry redraws whenever any character is put into use.
 /// </summary>
 public class ShopItemView : Item
@@ -22,6 +23,9 @@ public class ShopItemView : Item
     public Sprite? unselected;
     public Sprite? selected;
     public UILabel? nameText;
+
+    /// <summary>What a character not owned costs; shown with the lock.</summary>
+    public UILabel? priceText;
 
     private readonly EventDispatcher.Handler onArcherChanged;
 
@@ -67,6 +71,11 @@ public class ShopItemView : Item
         if (nameText is not null)
         {
             nameText.Text = archerData.name;
+        }
+
+        if (priceText is not null)
+        {
+            priceText.Text = archerData.cost.ToString(CultureInfo.InvariantCulture);
         }
     }
 

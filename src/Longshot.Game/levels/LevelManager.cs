@@ -140,6 +140,14 @@ public class LevelManager : Manager
         candidates.RemoveAll(static p => p.X <= CentreTolerance);
         var moving = lap.IsMoving;
         var template = LevelResource.Instance.enemy;
+
+        // Neighbouring columns are closer than two platforms are wide: while there is room, nobody
+        // stands right beside another (for patrols, in any row: they pass each other's height).
+        var apart = 1.5f * (Constants.UpRight.X - Constants.BottomLeft.X) / GridColumns;
+        var taken = new List<Vector2>();
+        var roomy = new List<Vector2>();
+        bool Crowds(Vector2 p) => taken.Exists(t => MathF.Abs(t.X - p.X) < apart && (moving || MathF.Abs(t.Y - p.Y) < CentreTolerance));
+
         foreach (var entry in lap.enemyDatas)
         {
             // More entries than free points: the rest stay out, and the lap still gets its obstacle.
@@ -148,9 +156,19 @@ public class LevelManager : Manager
                 break;
             }
 
-            var index = Scene.Random.Range(0, candidates.Count);
-            var point = candidates[index];
-            candidates.RemoveAt(index);
+            var point = candidates[Scene.Random.Range(0, candidates.Count)];
+            if (Crowds(point))
+            {
+                roomy.Clear();
+                roomy.AddRange(candidates.Where(p => !Crowds(p)));
+                if (roomy.Count > 0)
+                {
+                    point = roomy[Scene.Random.Range(0, roomy.Count)];
+                }
+            }
+
+            candidates.Remove(point);
+            taken.Add(point);
             if (moving)
             {
                 // A patrol runs the whole height of its column: nobody else may stand in it.

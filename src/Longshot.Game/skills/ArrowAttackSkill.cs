@@ -48,8 +48,16 @@ public sealed class ArrowAttackSkill : SkillEffect<ArrowAttackUpgrader>
 
     private sealed class RainRun(ArrowAttackSkill skill) : SkillRun
     {
+        // A rain arrow that fell this far below the screen's bottom edge can hit nothing any more.
+        private const float BelowView = 1f;
+
         private readonly List<Vector2> points = new();
+        private readonly List<(Weapon Arrow, int Launch)> falling = new();
+        // One arrow a frame for the count, then the last one's 5 s, with a margin.
+        private const double LastsAtMost = 10.0;
+
         private int launched;
+        private double startedAt;
 
         public float damage;
 
@@ -63,17 +71,41 @@ public sealed class ArrowAttackSkill : SkillEffect<ArrowAttackUpgrader>
                 points.Clear();
                 Grid.GetPointsToScreen(skill.arrowCount, skill.arrowCount, points);
                 points.RemoveAll(static p => p.X <= LeftmostX);
+                falling.Clear();
                 launched = 0;
+                startedAt = Clock!.Time;
             }
 
-            if (launched >= skill.arrowCount || points.Count == 0)
+            ReturnFallen();
+            if (launched < skill.arrowCount && points.Count > 0)
             {
-                return false;
+                Launch();
+                launched++;
+                return true;
             }
 
-            Launch();
-            launched++;
-            return true;
+            // Then the use lasts while its arrows fall; each goes back by its own 5 s at the latest.
+            return falling.Count > 0 && Clock!.Time < startedAt + LastsAtMost;
+        }
+
+        // Arrows past the ground fly on through nothing; they go back to the pool at once rather than
+        // being simulated for the rest of their 5 s. An arrow launched again since is someone else's.
+        private void ReturnFallen()
+        {
+            var bottom = Constants.BottomLeft.Y - BelowView;
+            for (var i = falling.Count - 1; i >= 0; i--)
+            {
+                var (arrow, launch) = falling[i];
+                if (arrow.Launches != launch || !arrow.Object.ActiveInHierarchy || arrow.attacked)
+                {
+                    falling.RemoveAt(i);
+                }
+                else if (arrow.Transform.Position.Y < bottom && arrow.rigidbody2D is { Velocity.Y: < 0f })
+                {
+                    falling.RemoveAt(i);
+                    PoolingMaster.Despawn(arrow.Object);
+                }
+            }
         }
 
         private void Launch()
@@ -90,6 +122,7 @@ public sealed class ArrowAttackSkill : SkillEffect<ArrowAttackUpgrader>
             if (shot.Get<Weapon>() is { } weapon)
             {
                 weapon.Attack(Platform.PlayerSide, skill.arrowAvatar, Force, damage);
+                falling.Add((weapon, weapon.Launches));
                 skill.ArrowLaunched?.Invoke(weapon);
             }
 

@@ -1,3 +1,4 @@
+using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.Hosting;
@@ -62,10 +63,13 @@ public class GamePlayUI : Component, IApplicationListener
 
     protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoadLap);
 
-    // Esc during a lap pauses, as the pause button does; with a frame open the HUD has the key.
+    // Esc during a lap pauses, as the pause button does; with a frame open the HUD has the key. While
+    // the bow is drawn the key takes the aim back instead: a quick tap can press and release it within
+    // one frame, and the bow may hear it after this overlay has.
     protected override void OnUpdate()
     {
-        if (BackKey.Released(Scene) && GameManager.GameState == GameState.Playing && HUD1.Instance is { Current: null })
+        if (BackKey.Released(Scene) && GameManager.GameState == GameState.Playing && HUD1.Instance is { Current: null } &&
+            Scene.FindFirst<ArcherController>() is not { isPressed: true })
         {
             BackKey.Take(Scene);
             Pause();

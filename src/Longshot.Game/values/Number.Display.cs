@@ -42,7 +42,7 @@ public partial struct Number
     public readonly string ToString(string format) => ToString(FindUnit(), format);
 
     /// <summary>The plain value in <paramref name="format"/>, without unit scaling or suffix.</summary>
-    public readonly string ToRawString(string format) => Value.ToString(format);
+    public readonly string ToRawString(string format) => Value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The letter-named units of <see cref="SecuredDouble.Unit0"/>.</summary>
     public static class Unit0

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Longshot.Values;
@@ -99,9 +100,10 @@ public partial struct SecuredDouble
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString();
+    /// <summary>The value as text in the invariant culture, the same on every machine; a display picks its culture with the provider overloads.</summary>
+    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
-    public readonly string ToString(string? format) => Value.ToString(format);
+    public readonly string ToString(string? format) => Value.ToString(format, CultureInfo.InvariantCulture);
 
     public readonly string ToString(IFormatProvider? provider) => Value.ToString(provider);
 

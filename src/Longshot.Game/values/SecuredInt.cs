@@ -116,9 +116,10 @@ public struct SecuredInt : IEquatable<SecuredInt>
 
     public override readonly int GetHashCode() => Value;
 
-    public override readonly string ToString() => Value.ToString();
+    /// <summary>The value as text in the invariant culture, the same on every machine; a display picks its culture with the provider overloads.</summary>
+    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
-    public readonly string ToString(string? format) => Value.ToString(format);
+    public readonly string ToString(string? format) => Value.ToString(format, CultureInfo.InvariantCulture);
 
     public readonly string ToString(IFormatProvider? provider) => Value.ToString(provider);
 

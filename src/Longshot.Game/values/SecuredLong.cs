@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Longshot.Values;
 
 /// <summary>The 64-bit integer member of the masked family; every way in takes the class key.</summary>
@@ -96,9 +98,10 @@ public struct SecuredLong : IEquatable<SecuredLong>
     // long's own hash: low word XOR high word.
     public override readonly int GetHashCode() => Value.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString();
+    /// <summary>The value as text in the invariant culture, the same on every machine; a display picks its culture with the provider overloads.</summary>
+    public override readonly string ToString() => Value.ToString(CultureInfo.InvariantCulture);
 
-    public readonly string ToString(string? format) => Value.ToString(format);
+    public readonly string ToString(string? format) => Value.ToString(format, CultureInfo.InvariantCulture);
 
     public readonly string ToString(IFormatProvider? provider) => Value.ToString(provider);
 

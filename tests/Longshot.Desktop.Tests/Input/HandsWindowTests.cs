@@ -41,17 +41,21 @@ public sealed class HandsWindowTests : IDisposable
 
     /// <summary>
     /// Instant clicks (a touchpad tap), made while the game draws no frame: every press and release sits
-    /// in the window's queue before the next poll, so only a queue of edges sees them.
+    /// in the window's queue before the next poll, so only a queue of edges sees them. The picture does
+    /// not change, so the window rests (draws nothing new), and on a calm screen left alone it draws at
+    /// a lower rate still: neither may lose a click.
     /// </summary>
     [HandsTheory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Instant_clicks_between_two_frames_each_reach_the_button(int count)
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void Instant_clicks_between_two_frames_each_reach_the_button(int count, bool calm)
     {
         using var host = Start(out var button);
+        host.Clock.Calm = calm;
         var centre = Letterbox.Fit(1100, 700).VirtualToWindow(UIRect.Of(button.Object).ScreenCenter);
         Hands($"mousemove {WindowX + (int)centre.X} {WindowY + (int)centre.Y}", wait: true);
-        host.RunFrames(5);
+        host.RunFrames(calm ? 150 : 5);
 
         Hands($"click --repeat {count} --delay 1 1", wait: true);
 

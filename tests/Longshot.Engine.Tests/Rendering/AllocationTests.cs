@@ -52,7 +52,7 @@ public class AllocationTests
         var list = UIRect.Create(t.Scene, "list", canvas.Transform, r => r.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 400)));
         list.Object.Add<UIImage>();
         var content = UIRect.Create(t.Scene, "content", list.Transform, r => r.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(400, 0)));
-        content.Object.Add<UIColumnLayout>(l => (l.Spacing, l.FitContent) = (10f, true));
+        content.Object.Add<UIStackLayout>(l => (l.Axis, l.Spacing, l.FitContent) = (LayoutAxis.Vertical, 10f, true));
         list.Object.Add<UIScrollView>(s => s.Content = content);
         for (var i = 0; i < 10; i++)
         {

@@ -49,11 +49,11 @@ public class UILayoutTests
         {
             if (kind == "row")
             {
-                o.Add<UIRowLayout>(l => (l.Spacing, l.Padding, l.ChildAlignment) = (10f, UIPadding.All(10f), alignment));
+                o.Add<UIStackLayout>(l => (l.Axis, l.Spacing, l.Padding, l.ChildAlignment) = (LayoutAxis.Horizontal, 10f, UIPadding.All(10f), alignment));
             }
             else
             {
-                o.Add<UIColumnLayout>(l => (l.Spacing, l.Padding, l.ChildAlignment) = (10f, UIPadding.All(10f), alignment));
+                o.Add<UIStackLayout>(l => (l.Axis, l.Spacing, l.Padding, l.ChildAlignment) = (LayoutAxis.Vertical, 10f, UIPadding.All(10f), alignment));
             }
         }, 3);
 
@@ -91,7 +91,7 @@ public class UILayoutTests
     [Fact]
     public void A_fitted_column_re_flows_and_resizes_when_children_come_and_go()
     {
-        var (t, panel, children) = Panel(o => o.Add<UIColumnLayout>(l =>
+        var (t, panel, children) = Panel(o => o.Add<UIStackLayout>(l =>
         {
             l.Spacing = 10f;
             l.Padding = UIPadding.All(10f);

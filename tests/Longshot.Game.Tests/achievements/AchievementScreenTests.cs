@@ -57,6 +57,28 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(game.IsActive("Achievement Toast"));
     }
 
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("quit")]
+    public void Progress_made_mid_lap_reaches_the_disk_when_the_window_loses_focus_or_the_game_quits(string moment)
+    {
+        game.Play();
+        game.KillEnemies();
+        game.Frames(1);
+        Assert.Null(new AchievementStorage(game.World.DataPath)["enemies"]);
+
+        if (moment == "quit")
+        {
+            game.Host.Quit();
+        }
+        else
+        {
+            game.Host.SetFocus(false);
+        }
+
+        Assert.Equal(1d, new AchievementStorage(game.World.DataPath)["enemies"]!.current.Value);
+    }
+
     [Fact]
     public void The_last_star_collected_pays_its_bonus_once_and_the_row_says_done()
     {

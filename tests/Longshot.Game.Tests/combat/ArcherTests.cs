@@ -4,6 +4,7 @@ using Longshot.Core;
 using Longshot.Levels;
 using Longshot.Persistence;
 using Talvo;
+using velk.pooling;
 
 namespace Longshot.Game.Tests.Combat;
 
@@ -33,6 +34,26 @@ public sealed class ArcherTests : IDisposable
         Assert.Equal(1, deaths);
         Assert.False(enemy.hpView.Transform.Parent!.Object.ActiveSelf);
         Assert.Equal(new[] { "sfx/scream", "sfx/dead_shout" }, arena.SoundsPlayed().Select(n => n.TrimEnd('1', '2', '3').TrimEnd('_')));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_aim_that_cannot_reach_throws_no_arrow_and_the_shooter_never_hits_itself(bool pooledArrowWasThePlayers)
+    {
+        var enemy = arena.Enemy(new Vector2(5f, 0f), new EnemyData { hp = 5f });
+        arena.Frames();
+        if (pooledArrowWasThePlayers)
+        {
+            // The pool hands out arrows as they were last used: here the player's, flown off unhurt.
+            PoolingMaster.Despawn(arena.Shoot("Player", new Vector2(-20f, 20f), new Vector2(-1f, 0f), damage: 3f).Object);
+        }
+
+        enemy.Attack(new Vector2(float.NaN, float.NaN));
+        arena.Frames(90);
+
+        Assert.Equal(5f, enemy.CurrentHP);
+        Assert.Empty(arena.ActiveCopies(CombatTemplates.Arrow.Name));
     }
 
     [Fact]

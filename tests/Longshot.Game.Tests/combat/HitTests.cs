@@ -67,10 +67,13 @@ public sealed class HitTests : IDisposable
         Assert.Equal(offset.Y, (weapon.Transform.Position - enemy.Transform.Position).Y, 4);
     }
 
-    [Fact]
-    public void An_enemy_arrow_entering_an_enemy_zone_does_nothing()
+    // An arrow whose launch failed drifts off with no side at all: it must not strike its own shooter.
+    [Theory]
+    [InlineData("Enemy")]
+    [InlineData("")]
+    public void An_arrow_of_the_enemies_or_of_no_side_entering_an_enemy_zone_does_nothing(string owner)
     {
-        var weapon = arena.Shoot("Enemy", EnemyAt + new Vector2(-2f, 1f), new Vector2(25f, 0f));
+        var weapon = arena.Shoot(owner, EnemyAt + new Vector2(-2f, 1f), new Vector2(25f, 0f));
 
         arena.Frames(10);
 

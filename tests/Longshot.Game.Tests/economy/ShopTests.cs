@@ -22,6 +22,10 @@ public sealed class ShopTests : IDisposable
         Settings.Coin = 300;
         game.OpenFromHome();
 
+        // A locked card says its price before it is picked; the owned one shows none.
+        Assert.Equal(("300", true), (game.Entry("Hunter").priceText!.Text, game.Entry("Hunter").priceText!.Object.ActiveInHierarchy));
+        Assert.False(game.Entry("Ranger").priceText!.Object.ActiveInHierarchy);
+
         game.Choose("Hunter");
         Assert.Equal("Hunter", game.Info.name!.Text);
         Assert.Equal("300", game.Info.cost!.Text);

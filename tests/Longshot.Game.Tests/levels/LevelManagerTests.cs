@@ -53,6 +53,31 @@ public sealed class LevelManagerTests
         Assert.All(enemies, e => Assert.Same(flow.Content.Transform, e.Transform.Parent));
     }
 
+    /// <summary>Neighbouring columns are closer than two platforms are wide; with room to spare, nobody stands beside another.</summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(4, 0)]
+    [InlineData(0, 2)]
+    public void While_there_is_room_no_enemy_stands_in_the_column_beside_another(int standing, int moving)
+    {
+        var catalogue = Catalogues.Grid(stages: 2, levels: 1, laps: 1);
+        var lap = catalogue.stages[0].levels[0].laps[0] = Catalogues.Lap(standing, moving);
+        Catalogues.Index(catalogue);
+        using var flow = new LevelFlow(catalogue);
+        var column = ViewWidth / 10f;
+
+        for (var load = 0; load < 30; load++)
+        {
+            flow.Levels.Load(lap);
+            var points = flow.Levels.enemies.Select(e => e.Transform.Position).ToList();
+            Assert.Equal(standing + moving, points.Count);
+            foreach (var a in points)
+            {
+                Assert.DoesNotContain(points, b => b != a && MathF.Abs(a.X - b.X) < 1.5f * column && (moving > 0 || MathF.Abs(a.Y - b.Y) < 0.01f));
+            }
+        }
+    }
+
     [Fact]
     public void A_load_builds_the_archer_four_units_in_from_the_left_stores_the_progress_and_announces_the_lap()
     {

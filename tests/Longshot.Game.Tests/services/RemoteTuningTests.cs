@@ -23,18 +23,26 @@ public sealed class RemoteTuningTests : IDisposable
     {
         byte[] store;
         string address;
-        using (var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=80\nadsFill=0.75\n")))
+        using (var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=80\nadsFill=0.75\nadsInterval=240\n")))
         {
             address = server.Url();
             game = Start(address, null);
             Pump(() => Tuning.FreeCoins == 80);
             Assert.Equal("+80", HomeFreeCoins);
-            Assert.Equal(0.75f, game.Network.FillRate);
+            Assert.Equal((0.75f, 240f), (game.Network.FillRate, game.Network.InterstitialInterval));
             Assert.Equal(1, server.Requests);
 
             game.Network.FillRate = 1f;
             Assert.Equal("+80", OpenShopAndWatch());
             Assert.Equal(Balance + 80, Settings.Coin);
+
+            // Going home rebuilds the scene: the run's tuning stays and nothing is fetched again.
+            game.Click("Shop Close Button");
+            game.Play();
+            game.LoseLevel();
+            game.Click("Lose Home Button");
+            game.Frames(2);
+            Assert.Equal(("+80", 1), (HomeFreeCoins, server.Requests));
             store = File.ReadAllBytes(game.World.PathOf(KeyValueStore.FileName));
             game.Dispose();
         }
@@ -46,7 +54,7 @@ public sealed class RemoteTuningTests : IDisposable
         }
 
         game = Start(address, store);
-        Assert.Equal((80, 0.75f), (Tuning.FreeCoins, game.Network.FillRate));
+        Assert.Equal((80, 0.75f, 240f), (Tuning.FreeCoins, game.Network.FillRate, game.Network.InterstitialInterval));
         Assert.Equal("+80", HomeFreeCoins);
         Pump(() => Warnings.Any());
         Assert.EndsWith("trying again in 60 s.", Warnings.Single(), StringComparison.Ordinal);
@@ -58,8 +66,13 @@ public sealed class RemoteTuningTests : IDisposable
 
         // A tuning that lands while a label is shown moves it at once, and is held to a sane range.
         game.Click("Shop Close Button");
-        Tuning.Apply(new RemoteTuning { freeCoins = 5000 });
-        Assert.Equal("+1000", HomeFreeCoins);
+        Tuning.Apply(new RemoteTuning { freeCoins = 5000, adsInterval = 1e9f });
+        Assert.Equal(("+1000", Tuning.MaxAdsInterval), (HomeFreeCoins, game.Network.InterstitialInterval));
+
+        // --ads-fill and --ads-interval outrank a file.
+        (Tuning.AdsFillFixed, Tuning.AdsIntervalFixed) = (true, true);
+        Tuning.Apply(new RemoteTuning { adsFill = 0f, adsInterval = 5f });
+        Assert.Equal((1f, Tuning.MaxAdsInterval), (game.Network.FillRate, game.Network.InterstitialInterval));
     }
 
     public static TheoryData<string, Func<HttpListenerResponse, CancellationToken, Task>> BadReplies => new()
@@ -85,6 +98,16 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(1f, game.Network.FillRate);
         Assert.Equal("freeCoins=80", Longshot.Engine.Hosting.GameContext.Running.Storage.GetString(RemoteFileSync.GetKey<RemoteTuning>()));
         Assert.Equal("+80", OpenShopAndWatch());
+    }
+
+    [Fact]
+    public void The_address_may_come_from_the_settings_store()
+    {
+        using var server = new LocalHttpServer(LocalHttpServer.Text("freeCoins=70"));
+        game = Start(null, null, store => store.SetString(RemoteConfig.StoreKey, server.Url()));
+
+        Pump(() => Tuning.FreeCoins == 70);
+        Assert.Equal(1, server.Requests);
     }
 
     [Fact]

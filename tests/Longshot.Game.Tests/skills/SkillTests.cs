@@ -121,10 +121,12 @@ public sealed class SkillTests : IDisposable
         game.Coins = game.Upgraders[3].priceToUse;
         var starts = new List<Vector2>();
         var owners = new HashSet<string>();
+        var arrows = new List<Weapon>();
         game.Rain.ArrowLaunched += w =>
         {
             starts.Add(w.Transform.Position);
             owners.Add(w.Owner);
+            arrows.Add(w);
         };
 
         game.Use(3);
@@ -135,6 +137,12 @@ public sealed class SkillTests : IDisposable
         Assert.All(starts, p => Assert.True(p.Y > Longshot.Persistence.Constants.UpRight.Y, $"a rain arrow started in view at y {p.Y}"));
         Assert.Equal(new[] { Platform.PlayerSide }, owners);
         Assert.Equal((float)game.Upgraders[3].GetValue().Value, game.Rain.Damage);
+
+        // Well before their 5 s are up, the arrows that fell past the ground are back in the pool.
+        game.Screen.Seconds(3f);
+        var bottom = Longshot.Persistence.Constants.BottomLeft.Y - 1f;
+        Assert.All(arrows, a => Assert.False(a.Object.ActiveInHierarchy && !a.attacked && a.Transform.Position.Y < bottom, $"a fallen rain arrow still flies at y {a.Transform.Position.Y}"));
+        Assert.Contains(arrows, a => !a.Object.ActiveInHierarchy);
     }
 
     [Fact]

@@ -91,6 +91,21 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_logo_steps_aside_while_a_popup_is_over_the_home_screen()
+    {
+        var logo = game.Scene.FindObject("Logo")!.Get<UIImage>()!;
+        Assert.True(logo.Enabled);
+
+        game.Hud.ShowRateUs();
+        game.Frames(2);
+        Assert.False(logo.Enabled);
+
+        game.Click("Rate Close Button");
+        game.Seconds(0.5f);
+        Assert.True(logo.Enabled);
+    }
+
+    [Fact]
     public void Every_screen_shown_asks_for_its_picture_by_name()
     {
         ScreenShots.Start(Path.Combine(game.World.DataPath, "shots"));

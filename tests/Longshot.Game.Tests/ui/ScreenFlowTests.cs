@@ -233,8 +233,10 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal(GameState.Playing, GameManager.GameState);
     }
 
-    [Fact]
-    public void Esc_while_pulling_takes_the_aim_back_and_only_the_next_esc_pauses()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Esc_while_pulling_takes_the_aim_back_and_only_the_next_esc_pauses(bool tapWithinOneFrame)
     {
         game.Play();
         var field = new System.Numerics.Vector2(900f, 500f);
@@ -243,7 +245,21 @@ public sealed class ScreenFlowTests : IDisposable
         var controller = game.Scene.FindFirst<ArcherController>()!;
         Assert.True(controller.isPressed);
 
-        game.Key(Key.Escape);
+        if (tapWithinOneFrame)
+        {
+            // Down and up between two frames, as a quick tap arrives from the window.
+            game.Script.Then(static s =>
+            {
+                s.SetKey(Key.Escape, true);
+                s.SetKey(Key.Escape, false);
+            });
+            game.Frames(3);
+        }
+        else
+        {
+            game.Key(Key.Escape);
+        }
+
         Assert.False(controller.isPressed);
         Assert.Empty(game.Hud.GetFrames());
         Assert.Equal(GameState.Playing, GameManager.GameState);

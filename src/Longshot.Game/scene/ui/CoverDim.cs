@@ -17,7 +17,7 @@ public sealed class CoverDim : Component
     {
         var box = UIStyle.Fill(popupRoot.Transform, popupRoot.Name + " Dim");
         box.Transform.SiblingIndex = 0;
-        var image = box.Object.Add<UIImage>(i => i.Color = UIStyle.Shade.WithAlpha(0.45f));
+        var image = box.Object.Add<UIImage>(i => i.Color = UIStyle.Shade.WithAlpha(0.6f));
         return popupRoot.Add<CoverDim>(c => c.dim = image);
     }
 

@@ -38,8 +38,9 @@ public static class GamePlayScreenBuilder
         overlay.levelText = Headline(ribbon.Transform, "Level Caption Text", "Level 1-1", 52f, Centre, new Vector2(0f, 12f), new Vector2(330f, 80f), Color.FromHex(0x5A1010));
 
         var laps = Box(t, "Lap Markers", Top, new Vector2(0f, -172f), new Vector2(600f, 60f));
-        laps.Object.Add<UIRowLayout>(l =>
+        laps.Object.Add<UIStackLayout>(l =>
         {
+            l.Axis = LayoutAxis.Horizontal;
             l.Spacing = 16f;
             l.ChildAlignment = Alignment.Center;
         });

@@ -25,7 +25,9 @@ public static class HomeScreenBuilder
         root.Add<ShotOnShow>(s => s.shotName = "home");
         var t = root.Transform;
 
-        Icon(t, "Logo", "ui/logo", Top, new Vector2(0f, -230f), 900f).Object.Add<LogoBob>();
+        var logo = Icon(t, "Logo", "ui/logo", Top, new Vector2(0f, -230f), 900f).Object;
+        logo.Add<LogoBob>();
+        logo.Add<HideUnderFrames>();
 
         Button(t, "Play Button", "green", "PLAY", Centre, new Vector2(0f, -40f), new Vector2(500f, 156f), home.OnPlay, "icon/play");
         Button(t, "Levels Button", "blue", "LEVELS", Centre, new Vector2(-190f, -215f), new Vector2(350f, ButtonHeight), home.ShowLevelView, "icon/star");

@@ -10,7 +10,8 @@ public static class RateMePopupBuilder
 {
     public static RateMePopup Build(Transform hud)
     {
-        var (root, panel) = FrameRoot(hud, "Rate Me Popup", new Vector2(760f, 540f), new Vector2(0f, -20f));
+        // Low enough that its ribbon sits under the win screen's "VICTORY!" ribbon when it opens over it.
+        var (root, panel) = FrameRoot(hud, "Rate Me Popup", new Vector2(760f, 540f), new Vector2(0f, -105f));
         var popup = root.Add<RateMePopup>(f => f.animatedPanel = panel.Transform);
         root.Add<ShotOnShow>(s => s.shotName = "rate");
         CoverDim.Add(root);

@@ -21,8 +21,9 @@ public static class YesNoPopupBuilder
         popup.title = Label(p, "Yes No Title", string.Empty, 58f, Centre, new Vector2(0f, 70f), new Vector2(640f, 170f));
 
         var row = Box(p, "Yes No Answers", Centre, new Vector2(0f, -110f), new Vector2(640f, ButtonHeight));
-        row.Object.Add<UIRowLayout>(l =>
+        row.Object.Add<UIStackLayout>(l =>
         {
+            l.Axis = LayoutAxis.Horizontal;
             l.Spacing = 40f;
             l.ChildAlignment = Alignment.Center;
         });

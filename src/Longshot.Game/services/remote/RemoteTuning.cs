@@ -11,4 +11,7 @@ public sealed class RemoteTuning
 
     /// <summary>Share of house-ad requests that get an ad, 0..1.</summary>
     public float? adsFill;
+
+    /// <summary>Seconds of play before the first interstitial and between two of them.</summary>
+    public float? adsInterval;
 }

@@ -16,6 +16,9 @@ public static class Tuning
     public const int MinFreeCoins = 1;
     public const int MaxFreeCoins = 1000;
 
+    /// <summary>The longest gap between interstitials a file may ask for: an hour.</summary>
+    public const float MaxAdsInterval = 3600f;
+
     /// <summary>Coins a free-coin video pays.</summary>
     public static int FreeCoins
     {
@@ -35,6 +38,13 @@ public static class Tuning
     {
         get => Run.adsFillFixed;
         set => Run.adsFillFixed = value;
+    }
+
+    /// <summary>Set when --ads-interval was given: an explicit option outranks a file.</summary>
+    public static bool AdsIntervalFixed
+    {
+        get => Run.adsIntervalFixed;
+        set => Run.adsIntervalFixed = value;
     }
 
     private static Values Run => GameContext.Running.Get<Values>();
@@ -59,9 +69,15 @@ public static class Tuning
             applied.Add("adsFill " + house.FillRate.ToString(CultureInfo.InvariantCulture));
         }
 
+        if (tuning.adsInterval is { } interval && !AdsIntervalFixed && Media.Network is HouseAdNetwork capped)
+        {
+            capped.InterstitialInterval = Math.Clamp(interval, 0f, MaxAdsInterval);
+            applied.Add("adsInterval " + capped.InterstitialInterval.ToString(CultureInfo.InvariantCulture));
+        }
+
         if (applied.Count > 0)
         {
-            GameContext.Running.Log.Info("Remote tuning: " + string.Join(", ", applied));
+            GameContext.Running.Log.Detail("Remote tuning: " + string.Join(", ", applied));
             Run.changed?.Invoke();
         }
     }
@@ -71,6 +87,7 @@ public static class Tuning
     {
         FreeCoins = Constants.CoinFree;
         AdsFillFixed = false;
+        AdsIntervalFixed = false;
     }
 
     // The running game's tuned values.
@@ -78,6 +95,7 @@ public static class Tuning
     {
         public int freeCoins = Constants.CoinFree;
         public bool adsFillFixed;
+        public bool adsIntervalFixed;
         public Action? changed;
     }
 }

@@ -46,7 +46,8 @@ public static class AdArt
 
         c.Restore();
         CombatFx.Coin(c, 46, 45, 30);
-        Gloss.Title(c, "LONGSHOT PRO", 210, 56, 38, Hex("ffe95a"), Hex("ff8a1a"), Hex("2a1006"), 7, 3);
+        // The title starts clear of the coin and ends clear of the two lines beside it.
+        Gloss.Title(c, "LONGSHOT PRO", 224, 56, 32, Hex("ffe95a"), Hex("ff8a1a"), Hex("2a1006"), 6, 3);
         Text(c, "12 legendary archers", 360, 40, 20, Hex("ffffff"));
         Text(c, "Free to play!", 360, 66, 18, Hex("ffd870"));
         Gloss.Block(c, new SKRect(596, 14, 716, 80), 22, Gloss.Green, 7, 3, shadow: false);
@@ -68,17 +69,19 @@ public static class AdArt
             c.DrawRect(0, 0, 1280, 720, paint);
         }
 
-        FigurePreview.PlaceVector(c, Looks.Elf, 215, 690, 290, false, 12);
-        FigurePreview.PlaceVector(c, Looks.Boss, 1075, 690, 300, true, 8);
+        FigurePreview.PlaceVector(c, Looks.Elf, 185, 690, 290, false, 12);
+        FigurePreview.PlaceVector(c, Looks.Boss, 1105, 690, 300, true, 8);
         c.Save();
         c.Translate(640 - Logo.W * 0.42f, 40);
         c.Scale(0.84f);
         Logo.Draw(c, "LONGSHOT", 188);
         c.Restore();
         Gloss.Title(c, "PRO", 640, 360, 110, Hex("ffffff"), Hex("bfe8ff"), Hex("102a5a"), 12, 8);
-        Text(c, "Twelve archers. Four worlds. One perfect shot.", 640, 430, 34, Hex("ffffff"), SKTextAlign.Center);
-        Gloss.Block(c, new SKRect(470, 500, 810, 610), 36, Gloss.Green, 11);
-        Gloss.Title(c, "PLAY NOW", 640, 572, 52, Hex("ffffff"), Hex("e8f4e0"), Hex("1a4a12"), 9, 3);
+        // Two short lines between the archers' bows, not one running over them.
+        Text(c, "Twelve archers. Four worlds.", 640, 424, 32, Hex("ffffff"), SKTextAlign.Center);
+        Text(c, "One perfect shot.", 640, 464, 32, Hex("ffffff"), SKTextAlign.Center);
+        Gloss.Block(c, new SKRect(470, 506, 810, 616), 36, Gloss.Green, 11);
+        Gloss.Title(c, "PLAY NOW", 640, 578, 52, Hex("ffffff"), Hex("e8f4e0"), Hex("1a4a12"), 9, 3);
         using var tag = Shapes.Round(1196, 16, 68, 34, 8);
         Ink.Flat(c, tag, A(Hex("000000"), 0.45f));
         Text(c, "AD", 1230, 42, 22, Hex("ffffff"), SKTextAlign.Center);
@@ -102,22 +105,23 @@ public static class AdArt
             c.Restore();
         }
 
-        Ink.Glow(c, 640, 330, 260, A(Hex("ffe080"), 0.6f));
+        Ink.Glow(c, 640, 350, 260, A(Hex("ffe080"), 0.6f));
         var rng = new Rng(3);
         for (var i = 0; i < 9; i++)
         {
             var x = 540 + (i % 3) * 100 + rng.Range(-14, 14);
-            var y = 250 + (i / 3) * 60 + rng.Range(-10, 10);
+            var y = 272 + (i / 3) * 60 + rng.Range(-10, 10);
             CombatFx.Coin(c, x, y, 62);
         }
 
-        foreach (var (x, y, r) in new[] { (300f, 200f, 36f), (980f, 170f, 44f), (240f, 470f, 30f), (1040f, 460f, 34f) })
+        foreach (var (x, y, r) in new[] { (300f, 220f, 36f), (1000f, 232f, 44f), (240f, 470f, 30f), (1040f, 460f, 34f) })
         {
             CombatFx.Coin(c, x, y, r);
         }
 
         // The same card plays for every reward (coins, a continue, a doubled bonus): it promises none of them.
-        Gloss.Title(c, "TREASURE RUN", 640, 130, 110, Hex("ffe95a"), Hex("ff8a1a"), Hex("3a1a08"), 14, 9);
+        // Low and narrow enough that the player's countdown in the top-left corner never covers it.
+        Gloss.Title(c, "TREASURE RUN", 640, 160, 96, Hex("ffe95a"), Hex("ff8a1a"), Hex("3a1a08"), 12, 8);
         Gloss.Title(c, "COMING SOON", 640, 580, 96, Hex("ffffff"), Hex("ffe8a0"), Hex("3a1a08"), 14, 9);
         Text(c, "A new adventure from the makers of Longshot", 640, 660, 32, Hex("ffffff"), SKTextAlign.Center);
         Gloss.Disc(c, 1200, 640, 52, Gloss.Red, 7);

@@ -38,7 +38,7 @@ public static class AchievementsFrameBuilder
         var viewport = Box(p, "Achievement Scroll", Centre, new Vector2(0f, -70f), ListSize);
         viewport.Object.Add<UIImage>(i => i.Color = Color.Clear);
         var rows = Box(viewport.Transform, "Achievement Rows", Top, Vector2.Zero, ListSize, Top);
-        rows.Object.Add<UIColumnLayout>(l =>
+        rows.Object.Add<UIStackLayout>(l =>
         {
             l.Spacing = 16f;
             l.Padding = UIPadding.All(12f);

@@ -90,8 +90,9 @@ public static class ShopBuilder
         var viewport = Box(t, "Shop List", Centre, new Vector2(listX, 30f), new Vector2(700f + (2f * ListMargin), 300f));
         viewport.Object.Add<UIImage>(i => i.Color = Color.Clear);
         var list = Box(viewport.Transform, "Shop List Content", Left, Vector2.Zero, new Vector2(700f, 300f), Left);
-        list.Object.Add<UIRowLayout>(l =>
+        list.Object.Add<UIStackLayout>(l =>
         {
+            l.Axis = LayoutAxis.Horizontal;
             l.Padding = new UIPadding(ListMargin, ListMargin, 0f, 0f);
             l.Spacing = 20f;
             l.ChildAlignment = Alignment.Left;

@@ -11,7 +11,7 @@ namespace Longshot.Scenes.UI.Shop;
 
 /// <summary>
 /// One character of the shop's list: the card with the avatar and the name in its bottom strip, a
-/// dimmed lock over a character not owned, and the gold frame around the one in use.
+/// dimmed lock and the price over a character not owned, and the gold frame around the one in use.
 /// </summary>
 public static class ShopItemTemplate
 {
@@ -37,7 +37,13 @@ public static class ShopItemTemplate
 
         var lockShade = Image(t, "Shop Item Lock", "ui/panel_dark", Top, new Vector2(0f, -97f), new Vector2(176f, 174f));
         lockShade.Color = Color.White.WithAlpha(0.5f);
-        Icon(lockShade.Transform, "Shop Item Lock Icon", "icon/lock", Centre, new Vector2(0f, -6f), 92f);
+        Icon(lockShade.Transform, "Shop Item Lock Icon", "icon/lock", Centre, new Vector2(0f, 18f), 84f);
+
+        // A character not owned says what it costs, on its card, before it is picked.
+        Icon(lockShade.Transform, "Shop Item Price Coin", "icon/coin", Bottom, new Vector2(-46f, 32f), 44f);
+        var price = Headline(lockShade.Transform, "Shop Item Price", "0", 34f, Bottom, new Vector2(22f, 32f), new Vector2(110f, 44f));
+        price.Alignment = Alignment.Left;
+        price.Color = Gold;
 
         var square = Image(t, "Shop Item Frame", "ui/frame_selected", Centre, Vector2.Zero, new Vector2(240f, 280f));
 
@@ -47,6 +53,7 @@ public static class ShopItemTemplate
             i.avatar = avatar;
             i.lockIcon = lockShade;
             i.nameText = name;
+            i.priceText = price;
             i.selected = scene.Assets.Sprite("ui/frame_selected");
             i.unselected = null;
         });

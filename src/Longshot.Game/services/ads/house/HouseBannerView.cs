@@ -16,21 +16,6 @@ public sealed class HouseBannerView : HouseAdUnit, IBannerView
         Position = position;
     }
 
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad;
-
-    public event Action? Opening;
-
-    public event Action? Closed;
-
-    // A house creative advertises this very game: tapping it never leaves the application.
-    public event Action? LeavingApplication
-    {
-        add { }
-        remove { }
-    }
-
     public AdSize Size { get; }
 
     public BannerPosition Position { get; }
@@ -38,8 +23,6 @@ public sealed class HouseBannerView : HouseAdUnit, IBannerView
     public bool IsShown { get; private set; }
 
     public bool HasAd { get; private set; }
-
-    public bool IsDestroyed { get; private set; }
 
     /// <summary>What the player sees: a banner is on screen once it is shown and filled.</summary>
     public bool IsOnScreen => IsShown && HasAd;
@@ -75,15 +58,13 @@ public sealed class HouseBannerView : HouseAdUnit, IBannerView
             return;
         }
 
-        Opening?.Invoke();
-        Closed?.Invoke();
+        RaiseOpening();
+        RaiseClosed();
     }
 
     protected override void OnFilled()
     {
         HasAd = true;
-        Loaded?.Invoke();
+        base.OnFilled();
     }
-
-    protected override void OnNoFill(string message) => FailedToLoad?.Invoke(message);
 }

@@ -14,25 +14,6 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
     {
     }
 
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad;
-
-    public event Action? Opening;
-
-    public event Action? Closed;
-
-    // A house creative advertises this very game: tapping it never leaves the application.
-    public event Action? LeavingApplication
-    {
-        add { }
-        remove { }
-    }
-
-    public int ShowCount { get; private set; }
-
-    public bool IsDestroyed { get; private set; }
-
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
@@ -43,17 +24,15 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 
     public void Show()
     {
-        if (!IsLoaded())
+        if (!UseLoadedAd(Network.InterstitialAllowed))
         {
             return;
         }
 
-        LoadState = AdLoadState.Empty;
-        ShowCount++;
         Network.InterstitialShown();
         IsDestroyed = false;
         Network.OpenCard(new HouseAdCard(HouseAdCard.Kind.Interstitial, this));
-        Opening?.Invoke();
+        RaiseOpening();
     }
 
     /// <summary>Takes its card off the screen, as closing it would; a ready or loading ad stays.</summary>
@@ -65,10 +44,4 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
             Network.CloseCard(force: true);
         }
     }
-
-    internal void RaiseClosed() => Closed?.Invoke();
-
-    protected override void OnFilled() => Loaded?.Invoke();
-
-    protected override void OnNoFill(string message) => FailedToLoad?.Invoke(message);
 }

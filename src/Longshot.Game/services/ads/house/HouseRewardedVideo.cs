@@ -16,26 +16,9 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
     {
     }
 
-    public event Action? Loaded;
-
-    public event Action<string>? FailedToLoad;
-
-    public event Action? Opening;
-
     public event Action? Started;
 
     public event Action<AdReward>? Rewarded;
-
-    public event Action? Closed;
-
-    // A house creative advertises this very game: tapping it never leaves the application.
-    public event Action? LeavingApplication
-    {
-        add { }
-        remove { }
-    }
-
-    public int ShowCount { get; private set; }
 
     public int RewardCount { get; private set; }
 
@@ -53,15 +36,13 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
 
     public void Show()
     {
-        if (!IsLoaded())
+        if (!UseLoadedAd())
         {
             return;
         }
 
-        LoadState = AdLoadState.Empty;
-        ShowCount++;
         Network.OpenCard(new HouseAdCard(HouseAdCard.Kind.Rewarded, this));
-        Opening?.Invoke();
+        RaiseOpening();
         Started?.Invoke();
     }
 
@@ -92,10 +73,4 @@ public sealed class HouseRewardedVideo : HouseAdUnit, IRewardedVideoAd
         worker.Start();
         worker.Join();
     }
-
-    internal void RaiseClosed() => Closed?.Invoke();
-
-    protected override void OnFilled() => Loaded?.Invoke();
-
-    protected override void OnNoFill(string message) => FailedToLoad?.Invoke(message);
 }

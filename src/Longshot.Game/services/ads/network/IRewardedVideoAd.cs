@@ -4,21 +4,11 @@ namespace Longshot.Services.Ads.Network;
 /// The rewarded video. <see cref="Rewarded"/> is raised once the viewer has earned the reward, possibly
 /// on another thread; <see cref="Closed"/> when the video is dismissed, rewarded or not.
 /// </summary>
-public interface IRewardedVideoAd
+public interface IRewardedVideoAd : IAdEvents
 {
-    event Action? Loaded;
-
-    event Action<string>? FailedToLoad;
-
-    event Action? Opening;
-
     event Action? Started;
 
     event Action<AdReward>? Rewarded;
-
-    event Action? Closed;
-
-    event Action? LeavingApplication;
 
     void LoadAd(AdRequest request, string? adUnitId);
 

@@ -1,0 +1,11 @@
+using System.Runtime.InteropServices;
+
+namespace Longshot.Desktop.Native;
+
+/// <summary>The few C library calls the window needs beyond raylib.</summary>
+internal static partial class Libc
+{
+    /// <summary>Sleeps the calling thread for the microseconds given; 0 on success.</summary>
+    [LibraryImport("libc", EntryPoint = "usleep")]
+    internal static partial int Usleep(uint microseconds);
+}
