@@ -160,7 +160,9 @@ public sealed class ArcherController : Component
             return;
         }
 
-        if (InputUtils.PointerUp())
+        // The string is let go wherever the finger comes up: a strong pull ends low on the left, over
+        // the skill buttons, and must still shoot (the button was not pressed, so it does nothing).
+        if (input.PointerUp)
         {
             if (Vector2.Distance(touchDown, aimPoint) <= deadZone)
             {
