@@ -10,7 +10,7 @@ namespace Longshot.Achievements;
 /// <summary>
 /// A short note over the fight when a star is reached ("Achievement: Defeat 10 enemies ★2"). It
 /// never pauses the game or catches the pointer; several stars reached at once show one after the
-/// other.
+/// other, and a note reached under a frame waits until the frame is gone.
 /// </summary>
 public sealed class AchievementToast : Component
 {
@@ -22,14 +22,14 @@ public sealed class AchievementToast : Component
     public UILabel? star;
     public UIImage? icon;
 
-    private static readonly WaitSeconds ShowWait = new(ShowSeconds);
-
     private readonly Queue<(Achievement Achievement, int Star)> waiting = new();
     private readonly Action<Achievement, int> onStarReached;
     private AchievementSystem? system;
     private bool showing;
 
     public AchievementToast() => onStarReached = OnStarReached;
+
+    private bool FrameOpen => Scene.Services.Get<Combat.IFrameStack>() is { OpenFrameCount: > 0 };
 
     /// <summary>What the card says now, in the words of the log line; empty while it is hidden.</summary>
     public string Showing { get; private set; } = string.Empty;
@@ -95,10 +95,32 @@ public sealed class AchievementToast : Component
                 icon.Sprite = a.sprite;
             }
 
-            // Off and on again, so its pop plays for each note.
-            card?.SetActive(false);
-            card?.SetActive(true);
-            yield return ShowWait;
+            // A frame over the fight (the win screen a level's last kill opens, the pause) would
+            // hide the note: it waits out of sight and gets its full time once nothing covers it.
+            // Off and on again each time it appears, so its pop plays.
+            var left = ShowSeconds;
+            var up = false;
+            while (left > 0f)
+            {
+                if (FrameOpen)
+                {
+                    up = false;
+                    card?.SetActive(false);
+                }
+                else
+                {
+                    if (!up)
+                    {
+                        up = true;
+                        card?.SetActive(false);
+                        card?.SetActive(true);
+                    }
+
+                    left -= DeltaTime;
+                }
+
+                yield return null;
+            }
         }
 
         card?.SetActive(false);

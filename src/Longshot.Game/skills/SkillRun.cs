@@ -7,21 +7,25 @@ namespace Longshot.Skills;
 /// <summary>
 /// One use of a skill as a routine body that can be run again: a skill keeps the bodies of its
 /// earlier uses and restarts a finished one instead of making an iterator per use. Waits are counted
-/// against the scene's clock a frame at a time, so a running use allocates nothing either.
+/// against the scene's clock a frame at a time, so a running use allocates nothing either. They count
+/// fight time only: while the fight is held (the pause screen, the shop or any other frame open, the
+/// lap over) a paid shield or freeze keeps what it has left.
 /// </summary>
 internal abstract class SkillRun : IEnumerator
 {
-    private double waitUntil;
+    private float waitLeft;
     private bool waiting;
+    private Scene? scene;
 
     public object? Current => null;
 
     /// <summary>The scene clock the waits are measured on; set when the body starts.</summary>
     protected Clock? Clock { get; private set; }
 
-    public IEnumerator Begin(Clock clock)
+    public IEnumerator Begin(Scene scene)
     {
-        Clock = clock;
+        this.scene = scene;
+        Clock = scene.Clock;
         waiting = false;
         OnBegin();
         return this;
@@ -31,7 +35,12 @@ internal abstract class SkillRun : IEnumerator
     {
         if (waiting)
         {
-            if (Clock!.Time < waitUntil)
+            if (FightIsOn)
+            {
+                waitLeft -= Clock!.DeltaTime;
+            }
+
+            if (waitLeft > 0f)
             {
                 return true;
             }
@@ -42,6 +51,10 @@ internal abstract class SkillRun : IEnumerator
         return Step();
     }
 
+    private bool FightIsOn =>
+        Core.GameManager.GameState == Core.GameState.Playing &&
+        scene?.Services.Get<Combat.IFrameStack>() is not { OpenFrameCount: > 0 };
+
     public void Reset() => throw new NotSupportedException();
 
     /// <summary>Called once as the use starts, before the first step.</summary>
@@ -50,10 +63,10 @@ internal abstract class SkillRun : IEnumerator
     /// <summary>The next step; false when the use is over. A step may ask to wait first (<see cref="WaitSeconds"/>).</summary>
     protected abstract bool Step();
 
-    /// <summary>The next step runs once this many seconds of game time have passed; returns true for "keep going".</summary>
+    /// <summary>The next step runs once this many seconds of fight time have passed; returns true for "keep going".</summary>
     protected bool WaitSeconds(float seconds)
     {
-        waitUntil = Clock!.Time + seconds;
+        waitLeft = seconds;
         waiting = true;
         return true;
     }
@@ -101,7 +114,7 @@ internal sealed class SkillRuns<T>
     /// <summary>Runs a body from <see cref="Take"/> as a routine of <paramref name="owner"/>: it lives and stops with it.</summary>
     public void Run(Component owner, T body)
     {
-        var handle = owner.StartRoutine(body.Begin(owner.Scene.Clock));
+        var handle = owner.StartRoutine(body.Begin(owner.Scene));
         for (var i = 0; i < runs.Count; i++)
         {
             if (ReferenceEquals(runs[i].Body, body))

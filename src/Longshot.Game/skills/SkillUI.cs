@@ -12,8 +12,8 @@ namespace Longshot.Skills;
 
 /// <summary>
 /// A skill's button on the in-game overlay, also pressed with its key. A press only asks for the
-/// skill (<c>USE_SKILL</c> with the upgrader); the effect takes the payment. While the balance does
-/// not cover a use the button looks dimmed, but a press still asks.
+/// skill (<c>USE_SKILL</c> with the upgrader), and only while the fight is on; the effect takes the
+/// payment. While the balance does not cover a use the button looks dimmed, but a press still asks.
 /// </summary>
 public class SkillUI : Component
 {
@@ -50,7 +50,9 @@ public class SkillUI : Component
 
     public void Use()
     {
-        if (playerUpgrader is not null)
+        // Only while the fight is on: after a lap's last kill the buttons are still up for a moment,
+        // and a freeze or a rain bought then would be paid for with nobody left to hit.
+        if (playerUpgrader is not null && GameManager.GameState == GameState.Playing)
         {
             EventDispatcher.Instance.Dispatch(EventType.USE_SKILL, playerUpgrader);
         }

@@ -57,6 +57,26 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(game.IsActive("Achievement Toast"));
     }
 
+    [Fact]
+    public void A_star_reached_as_the_level_is_won_is_told_after_the_win_screen_not_behind_it()
+    {
+        Store("levels_won", 2, 0);
+        game.Play();
+        var toast = game.Scene.FindFirst<AchievementToast>()!;
+
+        game.WinLevel();
+        game.Seconds(AchievementToast.ShowSeconds + 1f);
+        Assert.StartsWith("Achievement: Win 3 levels", toast.Showing, StringComparison.Ordinal);
+        Assert.False(game.IsActive("Achievement Toast"));
+
+        game.Click("Win Next Button");
+        game.Until(() => GameManager.GameState == GameState.Playing, 1f, "the next level");
+        Assert.True(game.IsActive("Achievement Toast"));
+        game.Seconds(AchievementToast.ShowSeconds + 0.1f);
+        Assert.False(game.IsActive("Achievement Toast"));
+        Assert.Equal(string.Empty, toast.Showing);
+    }
+
     [Theory]
     [InlineData("focus lost")]
     [InlineData("quit")]

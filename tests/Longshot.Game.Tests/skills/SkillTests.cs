@@ -167,6 +167,47 @@ public sealed class SkillTests : IDisposable
         Assert.NotSame(shield.Transform, enemyArrow.Transform.Parent);
     }
 
+    [Fact]
+    public void Once_the_laps_last_enemy_falls_the_skills_take_no_coins_until_the_next_lap_is_on()
+    {
+        game.Coins = 1000;
+        game.Screen.KillEnemies();
+        game.Screen.Frames(2);
+
+        for (var skill = 0; skill < 4; skill++)
+        {
+            game.Use(skill);
+        }
+
+        Assert.Equal(1000, game.Coins);
+        Assert.Empty(game.Freeze.ices);
+
+        game.Screen.NextLap(1);
+        game.Use(1);
+        Assert.Equal(1000 - game.Upgraders[1].priceToUse, game.Coins);
+    }
+
+    [Theory]
+    [InlineData("Pause Button", "Pause Continue Button")]
+    [InlineData("Gameplay Shop Button", "Shop Close Button")]
+    public void A_frame_opened_over_the_lap_holds_the_shields_and_the_freezes_time(string open, string close)
+    {
+        game.Coins = game.Upgraders[0].priceToUse + game.Upgraders[1].priceToUse;
+        game.Use(0);
+        game.Use(1);
+        var shield = game.Shield.shield!;
+        var lasts = MathF.Min(game.Shield.TimeLife, game.Freeze.TimeLife);
+
+        game.Screen.Click(open);
+        game.Screen.SkipInterstitial();
+        game.Screen.Seconds(lasts + 2f);
+        Assert.True(shield.ActiveSelf);
+        Assert.NotEmpty(game.Freeze.ices);
+
+        game.Screen.Click(close);
+        game.Screen.Until(() => !shield.ActiveSelf && game.Freeze.ices.Count == 0, game.Shield.TimeLife + game.Freeze.TimeLife, "the shield and the ice to go");
+    }
+
     private static Weapon Launch(string side, Vector2 at, Vector2 velocity)
     {
         var arrow = PoolingMaster.Spawn("weapon")!;

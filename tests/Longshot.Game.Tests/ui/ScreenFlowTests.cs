@@ -1,6 +1,7 @@
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine.Input;
+using Longshot.Engine.UI;
 using Longshot.Levels;
 using Longshot.Services.Ads;
 using Longshot.Services.Platform;
@@ -268,6 +269,26 @@ public sealed class ScreenFlowTests : IDisposable
         game.Key(Key.Escape);
         game.SkipInterstitial();
         Assert.Same(game.Hud.pauseUI, game.Hud.Current);
+    }
+
+    [Fact]
+    public void A_pull_let_go_over_a_skill_button_shoots_and_leaves_the_skill_alone()
+    {
+        Settings.AddCoin(500);
+        game.Play();
+        var controller = game.Scene.FindFirst<ArcherController>()!;
+        var shots = 0;
+        controller.attackEvent.AddListener(_ => shots++);
+        var button = UIClicks.CentreOf(game.Scene, "Skill FreezeTime Button")!.Value;
+        var field = button + new System.Numerics.Vector2(200f, 160f);
+
+        game.Script.Press(field).MoveTo(System.Numerics.Vector2.Lerp(field, button, 0.5f)).MoveTo(button).Release(button);
+        game.Frames(6);
+
+        Assert.Equal(1, shots);
+        Assert.False(controller.isPressed);
+        Assert.All(controller.listLine, dot => Assert.False(dot.ActiveSelf));
+        Assert.Equal(500, Settings.Coin);
     }
 
     [Theory]
