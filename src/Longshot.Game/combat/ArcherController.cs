@@ -14,7 +14,8 @@ namespace Longshot.Combat;
 /// player's archer fell, the lap was won) is taken back, so no preview lingers over the end screens.
 /// <para>
 /// An aim can be taken back: the right button or Esc while pulling, or letting go inside a small dead
-/// zone around the press point, shoots nothing and costs no wait before the next press. Holding Shift
+/// zone around the press point, shoots nothing and costs no wait before the next press; so does a
+/// pull the window loses (focus taken away mid-pull). Holding Shift
 /// while pulling makes the pull count half, for fine corrections.
 /// </para>
 /// </summary>
@@ -174,6 +175,13 @@ public sealed class ArcherController : Component
             isPressed = false;
             attackEvent.Invoke(GamePhysic.GetVelocity0(power, angle));
             pointerUp.Invoke(pointer);
+        }
+        else if (!input.PointerHeld)
+        {
+            // The button went away without a release (the window lost focus mid-pull): the pull is
+            // lost, not shot, and the bow must not stay drawn after the bare cursor.
+            CancelAim(pointer);
+            return;
         }
 
         if (!isPressed)

@@ -93,12 +93,14 @@ public sealed class ArcherControllerTests : IDisposable
         RightButton,
         Escape,
         ReleaseInDeadZone,
+        FocusLost,
     }
 
     [Theory]
     [InlineData(TakeBack.RightButton)]
     [InlineData(TakeBack.Escape)]
     [InlineData(TakeBack.ReleaseInDeadZone)]
+    [InlineData(TakeBack.FocusLost)]
     public void An_aim_taken_back_shoots_nothing_hides_the_preview_at_once_and_costs_no_wait(TakeBack how)
     {
         var line = player.Object.Get<LineRenderer>()!;
@@ -114,6 +116,10 @@ public sealed class ArcherControllerTests : IDisposable
                 break;
             case TakeBack.Escape:
                 arena.Script.Hold(Engine.Input.Key.Escape);
+                break;
+            case TakeBack.FocusLost:
+                // The window forgets the held button without a release edge.
+                arena.Script.Then(static s => s.Cancel());
                 break;
             default:
                 arena.Script.Release();
