@@ -37,6 +37,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
     // How long the controls must have been left alone before a calm screen is drawn at a lower rate.
     private static readonly long CalmAfter = System.Diagnostics.Stopwatch.Frequency * 2;
     private long lastTouched;
+    private bool memoryFreed;
     private readonly Action pollWindow;
     private DesktopWindow? window;
     private SceneRenderer? renderer;
@@ -93,6 +94,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         renderer = new SceneRenderer(host.Context.Log, host.Context.Assets);
         host.Scene.Services.Set<ITextMeasurer>(renderer.Measurer);
         host.Scene.Services.Set<IScreenCapture>(this);
+        host.Scene.Reloading += () => memoryFreed = true;
         Audio = AudioDevices.Open(host.Context.Log);
         focused = window.IsFocused;
     }
@@ -217,6 +219,29 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
         pacer.AfterSwap();
         drawing = false;
         window.Remember();
+        if (memoryFreed || renderer?.Textures.Released > 0)
+        {
+            GiveMemoryBack();
+        }
+    }
+
+    // After a scene reload (the old scene is garbage now) or once textures were released: the managed
+    // heap is compacted and the C heap's free pages go back to the system, so memory stays flat from
+    // stage to stage. Only at those moments, where a few milliseconds go unseen.
+    private void GiveMemoryBack()
+    {
+        memoryFreed = false;
+        if (renderer is not null)
+        {
+            renderer.Textures.Released = 0;
+        }
+
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+        {
+            Native.Libc.MallocTrim(0);
+        }
     }
 
     public void Dispose()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Bot;
 using Longshot.Combat;
+using Longshot.Core;
 using Longshot.Engine.Input;
 using Longshot.Levels;
 
@@ -19,11 +20,21 @@ internal sealed class BenchShooter
     private readonly DragGesture gesture = new();
     private readonly List<GetHit> zones = new();
     private List<Enemy>? zonesOf;
+    private const int ReplayAfter = 30;
     private int frame;
+    private int sinceWin;
     private int next;
 
     public void Tick(InputState input)
     {
+        // The level won: play it again, as the result frame's replay button would.
+        if (GameManager.GameState == GameState.Win && ++sinceWin > ReplayAfter)
+        {
+            sinceWin = 0;
+            GameManager.Instance?.RePlay();
+            return;
+        }
+
         if (gesture.Apply(input) || ++frame % Period != 0)
         {
             return;

@@ -4,17 +4,19 @@ namespace Longshot.Bench.Fight;
 
 /// <summary>
 /// The busiest laps the game builds: eight standing enemies (every free grid point) that shoot on
-/// their own rhythm and fall after a few hits, and a player who never dies, so lap follows lap with
-/// arrows in the air, damage numbers popping and the dead lying on the field until the next lap
-/// replaces them.
+/// their own rhythm and fall after a few hits, and a player who never dies, so lap follows lap (and
+/// the level starts again once won) with arrows in the air, damage numbers popping and the dead lying
+/// on the field until the next lap replaces them.
 /// </summary>
 internal static class BusyLap
 {
     public const int Enemies = 8;
 
-    // Three body hits or two to the head: a lap lasts some twenty seconds of the bench's shooting.
+    // Three body hits or two to the head: a lap lasts some twenty seconds of the bench's shooting. A
+    // level of a usual length (its lap markers are part of the picture); the bench plays it again
+    // when it is won.
     private const float EnemyHealth = 3f;
-    private const int Laps = 1000;
+    private const int Laps = 4;
 
     public static LevelResource Catalogue()
     {

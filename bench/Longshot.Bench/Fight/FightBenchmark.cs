@@ -13,17 +13,13 @@ using velk.pooling;
 namespace Longshot.Bench.Fight;
 
 /// <summary>
-/// The real game scene on its busiest laps, headless: eight enemies shooting, the player shooting back
-/// through the input, arrows in flight, damage numbers and head-shot badges from the pools, enemies
-/// falling (the dead lie on the field, then the next lap replaces them). Prints the mean, median and
-/// 99th percentile cost of a whole frame, the bytes allocated per frame once warm (the goal is none),
-/// and the cost of a bare Aether world stepping an exact copy of the fight's physics with the game's
-/// own settings, with the ratio (the goal is at most 3). The two take turns in blocks, so a busy
-/// machine weighs on both, and the copy is made afresh for every block; blocks in which a lap was
-/// loaded are left out. The run is cut into rounds, each with its own ratio, and the spread of those
-/// (the largest over the smallest; the goal is under 1.3) says how far one run can be trusted.
+/// The real game scene on the busiest lap, headless: eight enemies shooting, the player shooting back
+/// through the input, arrows in flight, damage numbers and head-shot badges from the pools. Prints the
+/// mean, median and 99th percentile cost of a whole frame, the bytes allocated per frame once warm (the
+/// goal is none), and the cost of a bare Aether world stepping the same bodies in the same run, with
+/// the ratio (the goal is at most 3). The two take turns in blocks, so a busy machine weighs on both.
 /// Run in its own process:
-///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N] [--rounds N] [--skills]
+///   dotnet run -c Release --project bench/Longshot.Bench -- fight [--frames N] [--skills]
 /// With --skills the player also freezes the enemies and calls an arrow rain every ten seconds.
 /// </summary>
 public static class FightBenchmark
@@ -32,7 +28,7 @@ public static class FightBenchmark
     // the skills, long enough for many freezes and rains to have met every enemy.
     private const int WarmUpFrames = 1800;
     private const int SkillsWarmUpFrames = 120_000;
-    private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan WarmUpAtLeast = TimeSpan.FromSeconds(5);
 
     // Frames measured in a row before the bare world takes its turn, and the steps a fresh copy takes
     // unmeasured before its turn.
@@ -41,7 +37,7 @@ public static class FightBenchmark
 
     public static int Run(string[] args)
     {
-        var frames = Option(args, "--frames", 12000);
+        var frames = Option(args, "--frames", 30000);
         var rounds = Math.Max(1, Option(args, "--rounds", 6));
         var data = Path.Combine(Path.GetTempPath(), "longshot-fight-bench-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(data);
@@ -70,8 +66,7 @@ public static class FightBenchmark
         var warm = Stopwatch.StartNew();
         var warmFrames = 0;
         var warmUp = skills is null ? WarmUpFrames : SkillsWarmUpFrames;
-        // With the skills the yardstick is taken while a rain is in the air, so it holds those arrows too.
-        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast || (skills is not null && skills.CycleFrame != BenchSkills.RainInTheAir))
+        while (warmFrames < warmUp || warm.Elapsed < WarmUpAtLeast)
         {
             host.RunFrame();
             warmFrames++;
@@ -84,7 +79,6 @@ public static class FightBenchmark
         var scene = host.Scene;
         var levels = LevelManager.Instance!;
         var costs = new long[frames];
-        var raining = new bool[frames];
         var bareCosts = new long[frames];
         var kept = new bool[frames / Block + 1];
         var allocatingFrames = 0;
@@ -113,7 +107,6 @@ public static class FightBenchmark
                 var start = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
-                raining[i] = skills?.Raining ?? false;
                 var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 if (grew != 0)
                 {
@@ -193,13 +186,6 @@ public static class FightBenchmark
         var sortedRounds = roundRatios.OrderBy(r => r).ToList();
         Console.WriteLine(string.Format(c, "  ratio        {0,8:F2} x of the means, {1:F2} x of the medians (goal at most 3)", fight.Mean / baseline.Mean, fight.Median / baseline.Median));
         Console.WriteLine(string.Format(c, "  rounds       {0}; spread (max/min) {1:F2} (goal under 1.3)", string.Join(" ", roundRatios.Select(r => r.ToString("F2", c) + " x")), sortedRounds.Count > 0 ? sortedRounds[^1] / sortedRounds[0] : 0));
-        if (skills is not null)
-        {
-            // The yardstick holds a rain's arrows: the frames of a rain are the ones it matches.
-            var rain = Summary(costs.Where((_, i) => raining[i] && kept[i / Block]).DefaultIfEmpty(0).ToArray());
-            Console.WriteLine(string.Format(c, "  during rain  mean {0,8:F1} us   median {1,8:F1} us   p99 {2,8:F1} us   ({3} frames: {4:F2} x the bare world's mean)", rain.Mean, rain.Median, rain.P99, raining.Count(r => r), rain.Mean / baseline.Mean));
-        }
-
         Console.WriteLine(string.Format(c, "  alloc        {0,8:F1} bytes/frame, {1} of {2} frames allocated (goal 0)", keptFrames == 0 ? 0 : (double)allocated / keptFrames, allocatingFrames, keptFrames));
         if (skills is not null)
         {

@@ -35,6 +35,9 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => loaded.Count;
 
+    /// <summary>Textures released since the window last gave memory back (see <see cref="FrameDrawn"/>).</summary>
+    public int Released { get; set; }
+
     public Texture2D Get(Sprite sprite)
     {
         if (sprite.Native is Handle h && h.Owner == this)
@@ -76,6 +79,7 @@ internal sealed class TextureCache : IDisposable
 
             loaded[i] = loaded[^1];
             loaded.RemoveAt(loaded.Count - 1);
+            Released++;
         }
     }
 
