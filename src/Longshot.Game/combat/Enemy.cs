@@ -23,8 +23,8 @@ public class Enemy : Archer
     private const float RemoveDelay = 2.5f;
 
     // A patrol runs from 2 below the top edge to 4.5 above the bottom edge of the screen.
-    private const float PatrolTopMargin = 2f;
-    private const float PatrolBottomMargin = 4.5f;
+    internal const float PatrolTopMargin = 2f;
+    internal const float PatrolBottomMargin = 4.5f;
     private const float PatrolArrival = 0.1f;
 
     private static readonly Vector2 DeathPush = new(3000f, 0f);

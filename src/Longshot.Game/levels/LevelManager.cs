@@ -19,8 +19,8 @@ namespace Longshot.Levels;
 public class LevelManager : Manager
 {
     // Enemies stand on the right half of a 3 × 10 grid: two rows, the columns right of the centre.
-    private const int GridRows = 3;
-    private const int GridColumns = 10;
+    internal const int GridRows = 3;
+    internal const int GridColumns = 10;
 
     // The centre column lies on x = 0 only in exact arithmetic; floats may put it a hair to the right.
     private const float CentreTolerance = 1e-3f;

@@ -57,10 +57,11 @@ public static class GamePlayScreenBuilder
         return overlay;
     }
 
-    // Under the lap markers, clear of the field's middle: a star reached mid-fight is told, not paused for.
+    // On the ground strip right of the skill buttons, where no archer stands and few arrows fly: a star
+    // reached mid-fight is told without hiding the fight, and never paused for.
     private static void BuildToast(SceneObject root)
     {
-        var card = Image(root.Transform, "Achievement Toast", "ui/tooltip", Top, new Vector2(0f, -262f), new Vector2(860f, 96f));
+        var card = Image(root.Transform, "Achievement Toast", "ui/tooltip", Bottom, new Vector2(310f, 64f), new Vector2(860f, 96f));
         card.Object.Add<PopIn>();
         card.Object.Add<ShotOnShow>(s => s.shotName = "achievement-toast");
         var c = card.Transform;
