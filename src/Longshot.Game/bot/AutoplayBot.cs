@@ -118,8 +118,8 @@ public sealed class AutoplayBot
         skill = plan.Skill;
         random = new Random(plan.Seed);
         menu = new MenuHand(random);
-        skills = new SkillHand(Stats, () => levelSkills++);
         shopper = new BotShopper(plan.Buys);
+        skills = new SkillHand(Stats, () => levelSkills++, shopper.CanSpare);
         Hero = plan.Hero;
         try
         {
@@ -637,6 +637,7 @@ public sealed class AutoplayBot
         else if (coins > lastCoins)
         {
             levelCoinsEarned += coins - lastCoins;
+            shopper.Earned(coins - lastCoins);
         }
 
         lastCoins = coins;

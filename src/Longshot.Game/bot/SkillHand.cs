@@ -31,6 +31,7 @@ internal sealed class SkillHand
 
     private readonly AutoplayStats stats;
     private readonly Action onAnyUse;
+    private readonly Func<int, bool> canSpare;
     private readonly List<Weapon> arrows = new();
     private readonly Action<PlayerUpgrader> onUsed;
     private Key held;
@@ -44,11 +45,15 @@ internal sealed class SkillHand
     private HealingSkill? heal;
     private ArrowAttackSkill? rain;
 
-    /// <summary><paramref name="onAnyUse"/> hears every paid use, after the stats counted it.</summary>
-    public SkillHand(AutoplayStats stats, Action onAnyUse)
+    /// <summary>
+    /// <paramref name="onAnyUse"/> hears every paid use, after the stats counted it; <paramref name="canSpare"/>
+    /// says whether a price may be paid now (a player saving for a hero keeps the savings).
+    /// </summary>
+    public SkillHand(AutoplayStats stats, Action onAnyUse, Func<int, bool>? canSpare = null)
     {
         this.stats = stats;
         this.onAnyUse = onAnyUse;
+        this.canSpare = canSpare ?? (price => Settings.Coin >= price);
         onUsed = Used;
     }
 
@@ -143,7 +148,7 @@ internal sealed class SkillHand
 
     private bool Press(InputState input, PlayerUpgrader? upgrader, int index)
     {
-        if (upgrader is null || Settings.Coin < upgrader.priceToUse)
+        if (upgrader is null || Settings.Coin < upgrader.priceToUse || !canSpare(upgrader.priceToUse))
         {
             return false;
         }

@@ -20,6 +20,7 @@ public sealed class Collector : Component, ICoinCollector
 {
     public Action? OnComplete;
     public Action? OnStep;
+    public Func<bool>? TargetShown;
     public int CountMax = 50;
     public Template? itemCollectPrefab;
     public List<ItemCollect> itemCollects = new();
@@ -56,6 +57,12 @@ public sealed class Collector : Component, ICoinCollector
     {
         get => OnComplete;
         set => OnComplete = value;
+    }
+
+    Func<bool>? ICoinCollector.TargetShown
+    {
+        get => TargetShown;
+        set => TargetShown = value;
     }
 
     public static Vector2 BottomLeft => Constants.BottomLeft;
@@ -109,6 +116,32 @@ public sealed class Collector : Component, ICoinCollector
         if (itemCollects.Count == 0)
         {
             OnComplete?.Invoke();
+        }
+    }
+
+    /// <summary>Every coin in flight arrives now: the steps and the completion run, with no sound.</summary>
+    public void LandAll()
+    {
+        if (itemCollects.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var item in itemCollects)
+        {
+            item.Object.Destroy();
+            OnStep?.Invoke();
+        }
+
+        itemCollects.Clear();
+        OnComplete?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (itemCollects.Count > 0 && TargetShown is { } shown && !shown())
+        {
+            LandAll();
         }
     }
 

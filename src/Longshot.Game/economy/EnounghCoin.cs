@@ -30,6 +30,13 @@ public class EnounghCoin : MonoFrame
         FreeCoinOffer.Offer(() =>
         {
             Settings.AddCoin(c);
+            // The popup closes as the video starts: the coins go to the shop's counter under it.
+            if (!Object.ActiveInHierarchy && HUD1.Instance?.shopView is { Object.ActiveInHierarchy: true } shop)
+            {
+                shop.AddCoinEffect(shop.coinText, shop.coinIcon, c);
+                return;
+            }
+
             AddCoinEffect(coinText, coinIcon, c);
         });
     }

@@ -10,6 +10,7 @@ namespace Longshot.Skills;
 /// The freeze: every enemy on the field stops aiming and stands still in a block of ice for
 /// <see cref="TimeLife"/> seconds; then each one still there starts a fresh shot loop (its first
 /// shot a full delay later) from its idle pose. Enemies that come in during a freeze are not frozen.
+/// Freezes that overlap hold an enemy until the last of them ends.
 /// </summary>
 public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
 {
@@ -77,7 +78,13 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
             }
 
             frozen.Clear();
-            skill.Reset();
+
+            // A later freeze still running keeps its ice (it took over the earlier blocks when it began).
+            if (skill.runs.Running <= 1)
+            {
+                skill.Reset();
+            }
+
             return false;
         }
 
@@ -116,6 +123,13 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
             if (enemy is not null)
             {
                 enemy.frozen = Math.Max(0, enemy.frozen - 1);
+
+                // Still held by a later freeze: that one thaws it. Thawing now would start a second
+                // shot loop beside the one the later thaw starts, and the enemy would shoot twice as often.
+                if (enemy.frozen > 0)
+                {
+                    return;
+                }
             }
 
             // A fallen enemy stays fallen: its figure is loose limbs now, with no pose to take and

@@ -55,17 +55,18 @@ public sealed class SkillUpgradeItem : Component
     /// <summary>The price of the next level in whole coins (a fraction is rounded up); 0 at the top.</summary>
     public static int Price(Upgrader upgrader) => upgrader.MaxUpgraded ? 0 : (int)Math.Min(int.MaxValue, Math.Ceiling(upgrader.GetCost().Value));
 
-    public void Upgrade()
+    /// <summary>
+    /// Buys the next level of a skill when the balance covers its price: charges it, raises the level
+    /// and writes both to disk at once. False, with nothing changed, at the top level or when the
+    /// coins fall short. The panel's button and the bot's shopping both buy through here.
+    /// </summary>
+    public static bool TryBuyNextLevel(PlayerUpgrader playerUpgrader)
     {
-        if (playerUpgrader?.Upgrader is not { } upgrader || upgrader.MaxUpgraded)
+        ArgumentNullException.ThrowIfNull(playerUpgrader);
+        var upgrader = playerUpgrader.Upgrader;
+        if (upgrader.MaxUpgraded || !Settings.SpentCoin(Price(upgrader)))
         {
-            return;
-        }
-
-        if (!Settings.SpentCoin(Price(upgrader)))
-        {
-            HUD1.Instance?.ShowEnounghCoin();
-            return;
+            return false;
         }
 
         upgrader.Upgrade();
@@ -73,8 +74,24 @@ public sealed class SkillUpgradeItem : Component
         // The level first: a crash between the two writes leaves the player the level and the coins.
         Settings.Store.Save();
         IPlayerPrefs.Save();
-        SoundManager.Instance?.PlayBonus();
         tamo.Analytics.LogEvent("Upgrade_" + SkillTexts.Title(playerUpgrader).Replace(' ', '_') + "_" + upgrader.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    public void Upgrade()
+    {
+        if (playerUpgrader is null || playerUpgrader.Upgrader.MaxUpgraded)
+        {
+            return;
+        }
+
+        if (!TryBuyNextLevel(playerUpgrader))
+        {
+            HUD1.Instance?.ShowEnounghCoin();
+            return;
+        }
+
+        SoundManager.Instance?.PlayBonus();
     }
 
     public void Refresh()

@@ -38,6 +38,17 @@ public static class CoinFlight
             Show(label, prefix, v);
         };
         collector.OnComplete = () => Show(label, prefix, end());
+        // A counter whose frame closes takes the coins still flying at once: nothing heads on to
+        // where it was, over whatever is shown now.
+        var shownOn = target?.Object ?? label?.Object;
+        collector.TargetShown = shownOn is null ? null : () => shownOn.ActiveInHierarchy;
+        if (shownOn is { ActiveInHierarchy: false })
+        {
+            // Paid after its frame closed: nothing to fly to, the counter shows the end value.
+            Show(label, prefix, end());
+            return;
+        }
+
         var at = target?.Position ?? Vector2.Zero;
         collector.Create(new Vector3(at, 0f), null, n);
     }

@@ -14,6 +14,12 @@ public interface ICoinCollector
 
     Action? OnComplete { get; set; }
 
+    /// <summary>
+    /// Whether the counter the coins fly to is still on screen; once it says no, the coins in flight
+    /// land at once (their steps and the completion run, without the sound). None for always shown.
+    /// </summary>
+    Func<bool>? TargetShown { get; set; }
+
     /// <summary>Starts <paramref name="count"/> coins (capped) towards <paramref name="target"/>; none for 0.</summary>
     void Create(Vector3 target, Sprite? icon, int count);
 }

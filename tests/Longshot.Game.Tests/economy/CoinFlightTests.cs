@@ -123,6 +123,48 @@ public sealed class CoinFlightTests : IDisposable
         Assert.Equal("150", stage.Counter.Text);
     }
 
+    [Theory]
+    // Frames run before the counter's frame closes; -1 closes it before the coins are paid.
+    [InlineData(20)]
+    [InlineData(-1)]
+    public void Coins_headed_for_a_counter_whose_frame_closes_land_at_once_and_draw_nothing_more(int framesBefore)
+    {
+        var frame = stage.AddLabel("Frame").Object;
+        stage.Icon.Transform.SetParent(frame.Transform);
+        stage.Counter.Transform.SetParent(frame.Transform);
+        Settings.AddCoin(50);
+        if (framesBefore < 0)
+        {
+            frame.SetActive(false);
+        }
+
+        stage.Fly(stage.Counter, 50);
+        if (framesBefore >= 0)
+        {
+            stage.Host.RunFrames(framesBefore);
+            Assert.NotEmpty(stage.Collector.itemCollects);
+            frame.SetActive(false);
+        }
+
+        var bonusesBefore = stage.Bonuses;
+        stage.Host.RunFrame();
+
+        Assert.Empty(stage.Collector.itemCollects);
+        stage.Host.RunFrame();
+        Assert.Equal(0, stage.Collector.Transform.ChildCount);
+        Assert.Equal("150", stage.Counter.Text);
+        Assert.Equal(bonusesBefore, stage.Bonuses);
+        Assert.Equal(150, Settings.Coin);
+
+        // A later burst to a counter that is shown flies as usual.
+        frame.SetActive(true);
+        Settings.AddCoin(10);
+        stage.Fly(stage.Counter, 10);
+        Assert.Equal(10, stage.Collector.itemCollects.Count);
+        stage.UntilLanded();
+        Assert.Equal("160", stage.Counter.Text);
+    }
+
     [Fact]
     public void The_win_variant_counts_the_bonus_and_ends_at_twice_it()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
 using Longshot.Core;
 using Longshot.Economy;
 using Longshot.Services.Ads.House;
@@ -99,7 +101,7 @@ public sealed class FreeCoinTests : IDisposable
     }
 
     [Fact]
-    public void Watching_from_the_popup_closes_it_at_once_and_the_reward_lands_on_its_counter_later()
+    public void Watching_from_the_popup_closes_it_at_once_and_the_reward_flies_to_the_shops_counter_later()
     {
         Start();
         game.Choose("Hunter");
@@ -116,9 +118,14 @@ public sealed class FreeCoinTests : IDisposable
         Assert.Equal(Balance + 50, Settings.Coin);
         Assert.Equal(HouseAdCard.Kind.Rewarded, game.Screen.Network.Card?.CardKind);
         game.Screen.CloseAdCard();
-        game.Screen.Until(() => Collector.Instance!.itemCollects.Count == 0, 4f, "every coin landing");
-        Assert.Equal("170", game.Popup.coinText!.Text);
-        Assert.Equal("170", game.Label("Shop Coins Text").Text);
+        var collector = Collector.Instance!;
+        game.Screen.Until(() => collector.itemCollects.Count > 0, 2f, "the reward's coins");
+        var aim = Camera.MainOf(collector.Scene)!.ScreenToWorld(game.Shop.coinIcon!.Position);
+        Assert.All(collector.itemCollects, c => Assert.True(Vector2.Distance(aim, new Vector2(c.target.X, c.target.Y)) < 1e-3f, "coins fly to the shop's counter"));
+        var counter = game.Label("Shop Coins Text");
+        Assert.Equal("120", counter.Text);
+        game.Screen.Until(() => collector.itemCollects.Count == 0, 4f, "every coin landing");
+        Assert.Equal("170", counter.Text);
     }
 
     private void Start(float fill = 1f)

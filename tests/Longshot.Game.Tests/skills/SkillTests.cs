@@ -168,6 +168,34 @@ public sealed class SkillTests : IDisposable
     }
 
     [Fact]
+    public void Two_freezes_that_overlap_hold_the_enemies_in_ice_until_the_later_ends_and_leave_one_shot_loop_each()
+    {
+        game.Coins = 1000;
+        var aims = 0;
+        foreach (var e in game.Enemies)
+        {
+            e.archerAuto!.prepareEvent.AddListener(() => aims++);
+        }
+
+        game.Use(1);
+        var lasts = game.Freeze.TimeLife;
+        game.Screen.Seconds(lasts / 2f);
+        game.Use(1);
+
+        // Past the first freeze's end: still in ice, still silent.
+        game.Screen.Seconds((lasts / 2f) + 0.3f);
+        Assert.Equal(3, game.Freeze.ices.Count);
+        Assert.All(game.Enemies, e => Assert.False(e.Object.Get<Animator>()!.Enabled));
+        game.Screen.Until(() => game.Freeze.ices.Count == 0, lasts, "the later thaw");
+        Assert.Equal(0, aims);
+
+        // Then each enemy aims once per delay, as before any freeze.
+        var delay = game.Enemies[0].archerAuto!.shootingDelay;
+        game.Screen.Seconds((delay * 2f) + 0.2f);
+        Assert.Equal(2 * game.Enemies.Count, aims);
+    }
+
+    [Fact]
     public void Once_the_laps_last_enemy_falls_the_skills_take_no_coins_until_the_next_lap_is_on()
     {
         game.Coins = 1000;
