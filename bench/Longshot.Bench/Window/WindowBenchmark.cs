@@ -11,8 +11,9 @@ namespace Longshot.Bench.Window;
 /// software renderer on one thread, as the README says.
 ///   idle   the home screen left alone: the share of one core the process uses over --seconds (20).
 ///   memory the bot playing for --minutes (5): the process's resident memory every half minute, and
-///          beside it a bare raylib window of the same size holding every picture and font the game
-///          has loaded (the yardstick: the goal is at most 20 MB above it, and flat).
+///          beside it a bare raylib window of the same size holding every picture in assets and each
+///          font at every size the game rasterises it (the yardstick: the goal is at most 20 MB
+///          above it, and flat).
 /// <code>LP_NUM_THREADS=0 xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/Longshot.Bench -- window idle|memory</code>
 /// </summary>
 public static class WindowBenchmark
@@ -129,10 +130,15 @@ public static class WindowBenchmark
             textures.Add(Raylib.LoadTexture(file));
         }
 
+        // Each face at every size of the game's ladder, with the game's characters.
         var fonts = new List<Font>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(assets, "fonts"), "*.ttf"))
         {
-            fonts.Add(Raylib.LoadFontEx(file, 64, null, 0));
+            foreach (var size in Longshot.Desktop.Rendering.Text.FontFace.Sizes)
+            {
+                var codepoints = Longshot.Desktop.Rendering.Text.Codepoints.All;
+                fonts.Add(Raylib.LoadFontEx(file, size, codepoints, codepoints.Length));
+            }
         }
 
         Console.WriteLine("ready");

@@ -54,6 +54,16 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             fallback = 0;
         }
+
+        // Raylib keeps every glyph's own picture beside the atlas; text is drawn from the atlas alone.
+        if (owned)
+        {
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+        }
     }
 
     public int BaseSize { get; }
