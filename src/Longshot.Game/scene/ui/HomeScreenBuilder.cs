@@ -72,7 +72,7 @@ public static class HomeScreenBuilder
         // The toggle called sound switches the music, and the one called music the effects.
         SwitchButton<SoundButton>(p, "Music Toggle", "icon/music_on", "icon/music_off", new Vector2(100f, 0f));
         SwitchButton<MusicButton>(p, "Sound Toggle", "icon/sound_on", "icon/sound_off", new Vector2(240f, 0f));
-        RoundButton(p, "More Settings Button", "orange", "icon/privacy", Left, new Vector2(380f, 0f), () => HUD1.Instance?.ShowSettingUI(), 108f);
+        RoundButton(p, "More Settings Button", "orange", "icon/more_settings", Left, new Vector2(380f, 0f), () => HUD1.Instance?.ShowSettingUI(), 108f);
         return panel;
     }
 

@@ -24,6 +24,16 @@ public static class Glyphs
         return Shapes.Minus(body, hole);
     }
 
+    // The gear drawn smaller towards the top left, with three dots after it: "more settings", told
+    // apart from the plain gear that opens the tray it sits in.
+    public static SKPath GearMore()
+    {
+        using var gear = Gear();
+        gear.Transform(SKMatrix.CreateScale(0.84f, 0.84f, 48, 48).PostConcat(SKMatrix.CreateTranslation(-6, -7)));
+        using var dots = Shapes.Union(Shapes.Circle(60, 84, 7f), Shapes.Circle(75, 84, 7f), Shapes.Circle(90, 84, 7f));
+        return Shapes.Union(gear, dots);
+    }
+
     public static SKPath Pause() => Shapes.Union(Shapes.Round(24, 18, 17, 60, 5), Shapes.Round(55, 18, 17, 60, 5));
 
     public static SKPath Play() => Shapes.Smooth(30, 16, 78, 44, 80, 48, 78, 52, 30, 80, 26, 76, 26, 20);

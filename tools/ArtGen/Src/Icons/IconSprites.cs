@@ -42,6 +42,7 @@ public static class IconSprites
         White("left", () => Glyphs.Chevron(false));
         White("right", () => Glyphs.Chevron(true));
         White("privacy", () => Shapes.Minus(Glyphs.ShieldShape(), Glyphs.Thick(Check(), 9)));
+        White("more_settings", Glyphs.GearMore);
         White("rate", Glyphs.Heart);
 
         book.AddPx("icon/coin", S, S, 48, 48, c => CombatFx.Coin(c, 48, 48, 40));
