@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Longshot.Bot;
 
 namespace Longshot.Bench.Balance;
 
@@ -16,7 +17,7 @@ public sealed class BalanceRun(double skill, string? hero, int seed, string buy)
     public int Seed { get; } = seed;
 
     /// <summary>The run's attempts in the order they were played.</summary>
-    public List<AttemptRecord> Attempts { get; } = new();
+    public List<Attempt> Attempts { get; } = new();
 
     /// <summary>
     /// Plays from a new data folder until the campaign's end, or until <paramref name="attempts"/> attempts
@@ -71,7 +72,7 @@ public sealed class BalanceRun(double skill, string? hero, int seed, string buy)
         {
             foreach (var line in File.ReadLines(report))
             {
-                if (AttemptRecord.Parse(line) is { } attempt)
+                if (Attempt.Parse(line) is { } attempt)
                 {
                     Attempts.Add(attempt);
                 }

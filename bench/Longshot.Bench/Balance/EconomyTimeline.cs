@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Longshot.Bot;
 
 namespace Longshot.Bench.Balance;
 
@@ -9,7 +10,7 @@ namespace Longshot.Bench.Balance;
 /// </summary>
 public static class EconomyTimeline
 {
-    public static void Write(StringBuilder to, string title, IReadOnlyList<List<AttemptRecord>> runs, Catalogue catalogue, List<string> order)
+    public static void Write(StringBuilder to, string title, IReadOnlyList<List<Attempt>> runs, Catalogue catalogue, List<string> order)
     {
         var inv = CultureInfo.InvariantCulture;
 
@@ -43,7 +44,7 @@ public static class EconomyTimeline
         }
     }
 
-    private static List<long> EarnedAfterEachLevel(List<AttemptRecord> run, List<string> order)
+    private static List<long> EarnedAfterEachLevel(List<Attempt> run, List<string> order)
     {
         var earned = new Dictionary<string, long>();
         long sum = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Longshot.Bot;
 
 namespace Longshot.Bench.Balance;
 
@@ -14,7 +15,7 @@ public sealed class LevelTable
 
     private readonly Dictionary<string, Row> rows = new();
 
-    public LevelTable(IReadOnlyList<List<AttemptRecord>> runs, Catalogue catalogue, int levels, int seeds)
+    public LevelTable(IReadOnlyList<List<Attempt>> runs, Catalogue catalogue, int levels, int seeds)
     {
         floor = Math.Max(NeighbourFloor, 1.0 / Math.Max(1, seeds));
         foreach (var run in runs)
@@ -60,7 +61,7 @@ public sealed class LevelTable
             to.AppendLine(inv, $"{name,-6} {row.Runs,4}  {row.FirstWinRate,6:P0}  {row.MeanAttempts,8:0.00}  {row.MeanSeconds,7:0.0}  {row.MeanShots,5:0.0}  {row.MeanHealthLost,7:0.0}  {row.MeanSkills,6:0.0}  {flag}");
         }
 
-        to.AppendLine("(* the stage's boss level; seconds, shots, hp-lost and skills are means per attempt)");
+        to.AppendLine("(* a boss level; seconds, shots, hp-lost and skills are means per attempt)");
         return flagged;
     }
 
@@ -83,7 +84,7 @@ public sealed class LevelTable
 
     private sealed class Row(string name)
     {
-        private readonly List<List<AttemptRecord>> bySeed = new();
+        private readonly List<List<Attempt>> bySeed = new();
 
         public string Name { get; } = name;
 
@@ -93,7 +94,7 @@ public sealed class LevelTable
 
         public double MeanAttempts => bySeed.Average(a => a.Count);
 
-        public double MeanSeconds => All.Average(a => a.Seconds);
+        public double MeanSeconds => All.Average(a => a.GameSeconds);
 
         public double MeanShots => All.Average(a => a.Shots);
 
@@ -101,8 +102,8 @@ public sealed class LevelTable
 
         public double MeanSkills => All.Average(a => a.SkillsUsed);
 
-        private IEnumerable<AttemptRecord> All => bySeed.SelectMany(a => a);
+        private IEnumerable<Attempt> All => bySeed.SelectMany(a => a);
 
-        public void Add(List<AttemptRecord> attempts) => bySeed.Add(attempts);
+        public void Add(List<Attempt> attempts) => bySeed.Add(attempts);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Longshot.Bot;
 
@@ -19,7 +20,16 @@ public sealed record Attempt(
     long CoinsEarned,
     int SkillsUsed,
     string Hero,
-    bool EndOfContent);
+    bool EndOfContent)
+{
+    /// <summary>The level's place in the campaign, "stage-level" counted from 1.</summary>
+    [JsonIgnore]
+    public string Name => $"{Stage}-{Level}";
+
+    /// <summary>Reads one report line; null for a blank line.</summary>
+    public static Attempt? Parse(string line) =>
+        string.IsNullOrWhiteSpace(line) ? null : JsonSerializer.Deserialize(line, AttemptJson.Default.Attempt);
+}
 
 /// <summary>
 /// Writes each attempt as one JSON line and flushes it at once, so a run that is stopped midway leaves
@@ -43,24 +53,7 @@ public sealed class AttemptReport : IDisposable
     public void Write(Attempt a)
     {
         json.Reset(stream);
-        json.WriteStartObject();
-        json.WriteNumber("stage", a.Stage);
-        json.WriteNumber("level", a.Level);
-        json.WriteBoolean("won", a.Won);
-        json.WriteNumber("lapsCleared", a.LapsCleared);
-        json.WriteNumber("lapCount", a.LapCount);
-        json.WriteNumber("shots", a.Shots);
-        json.WriteNumber("hits", a.Hits);
-        json.WriteNumber("headShots", a.HeadShots);
-        json.WriteNumber("healthLost", Math.Round(a.HealthLost, 2));
-        json.WriteNumber("gameSeconds", Math.Round(a.GameSeconds, 2));
-        json.WriteNumber("coinsBefore", a.CoinsBefore);
-        json.WriteNumber("coinsAfter", a.CoinsAfter);
-        json.WriteNumber("coinsEarned", a.CoinsEarned);
-        json.WriteNumber("skillsUsed", a.SkillsUsed);
-        json.WriteString("hero", a.Hero);
-        json.WriteBoolean("endOfContent", a.EndOfContent);
-        json.WriteEndObject();
+        JsonSerializer.Serialize(json, a with { HealthLost = Math.Round(a.HealthLost, 2), GameSeconds = Math.Round(a.GameSeconds, 2) }, AttemptJson.Default.Attempt);
         json.Flush();
         stream.Write("\n"u8);
         stream.Flush();
@@ -71,4 +64,11 @@ public sealed class AttemptReport : IDisposable
         json.Dispose();
         stream.Dispose();
     }
+}
+
+/// <summary>The report line's form: the attempt's members in camel case ("lapsCleared", "coinsEarned", ...).</summary>
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(Attempt))]
+public sealed partial class AttemptJson : JsonSerializerContext
+{
 }

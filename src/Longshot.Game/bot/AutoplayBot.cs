@@ -99,7 +99,6 @@ public sealed class AutoplayBot
     private Archer? watchedPlayer;
     private Lap? lapOnField;
     private Lap? lapBefore;
-    private Level? levelOnField;
     private PendingAttempt? pending;
     private ArcherController? hookedController;
 
@@ -508,11 +507,6 @@ public sealed class AutoplayBot
         skills.NewLap(levels.Scene);
         lapBefore = lapOnField;
         lapOnField = levels.CurrentLap;
-        if (levels.CurrentLevel is { } level && !ReferenceEquals(level, levelOnField))
-        {
-            levelOnField = level;
-        }
-
         watchedPlayer = levels.MyArcher;
         lastHp = watchedPlayer?.currentHp ?? float.NaN;
 
