@@ -145,6 +145,17 @@ public sealed class RemoteTuningTests : IDisposable
         g.Click("Shop Button");
         g.SkipInterstitial();
         var label = g.Scene.FindObject("Shop Free Coins Button Label")!.Get<UILabel>()!.Text;
+
+        // A video asked for at the tuned fill may have come back empty, and a failed load waits for the
+        // next ask: ask again now that the network fills every request.
+        if (!Longshot.Services.Ads.Media.RewardedLoaded)
+        {
+            foreach (var rewarded in Longshot.Services.Ads.Media.adss.OfType<Longshot.Services.Ads.RewardedAds>())
+            {
+                rewarded.Request();
+            }
+        }
+
         g.WaitForRewarded();
         g.Click("Shop Free Coins Button");
         g.Seconds(5.2f);
