@@ -46,7 +46,7 @@ public sealed class LevelTable
         var inv = CultureInfo.InvariantCulture;
         to.AppendLine();
         to.AppendLine(inv, $"== {title}");
-        to.AppendLine("level  runs  1st-win  attempts  seconds  shots  hp-lost  skills  flag");
+        to.AppendLine("level  runs  1st-win  attempts  seconds  shots  to-win  hp-lost  skills  flag");
         var flagged = 0;
         for (var i = 0; i < Order.Count; i++)
         {
@@ -58,10 +58,10 @@ public sealed class LevelTable
             }
 
             var name = Bosses.Contains(row.Name) ? row.Name + "*" : row.Name;
-            to.AppendLine(inv, $"{name,-6} {row.Runs,4}  {row.FirstWinRate,6:P0}  {row.MeanAttempts,8:0.00}  {row.MeanSeconds,7:0.0}  {row.MeanShots,5:0.0}  {row.MeanHealthLost,7:0.0}  {row.MeanSkills,6:0.0}  {flag}");
+            to.AppendLine(inv, $"{name,-6} {row.Runs,4}  {row.FirstWinRate,6:P0}  {row.MeanAttempts,8:0.00}  {row.MeanSeconds,7:0.0}  {row.MeanShots,5:0.0}  {row.MeanShotsToWin,6:0.0}  {row.MeanHealthLost,7:0.0}  {row.MeanSkills,6:0.0}  {flag}");
         }
 
-        to.AppendLine("(* a boss level; seconds, shots, hp-lost and skills are means per attempt)");
+        to.AppendLine("(* a boss level; seconds, shots, hp-lost and skills are means per attempt, to-win the shots of a won one)");
         return flagged;
     }
 
@@ -97,6 +97,9 @@ public sealed class LevelTable
         public double MeanSeconds => All.Average(a => a.GameSeconds);
 
         public double MeanShots => All.Average(a => a.Shots);
+
+        /// <summary>The shots a won attempt took: how long the level is, whatever the lost tries cost.</summary>
+        public double MeanShotsToWin => All.Where(a => a.Won).Select(a => (double)a.Shots).DefaultIfEmpty(0).Average();
 
         public double MeanHealthLost => All.Average(a => a.HealthLost);
 
