@@ -53,11 +53,5 @@ public static class CoinFlight
         collector.Create(new Vector3(at, 0f), null, n);
     }
 
-    private static void Show(UILabel? label, string prefix, int value)
-    {
-        if (label is not null)
-        {
-            label.Text = prefix + CoinText.Of(value);
-        }
-    }
+    private static void Show(UILabel? label, string prefix, int value) => CoinText.Show(label, value, prefix);
 }
