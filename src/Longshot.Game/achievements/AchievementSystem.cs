@@ -145,26 +145,48 @@ public sealed class AchievementSystem
         finished.Clear();
         var reachedAny = false;
 
-        // Over a copy: a handler told of a star may trigger another event, and the list must hold still.
-        foreach (var a in list.ToArray())
+        // Over a copy: a handler told of a star may trigger another event, and the list must hold
+        // still. The copy is a rented array (each nested event rents its own), as shots and kills
+        // report here all through a fight.
+        var count = list.Count;
+        var copy = System.Buffers.ArrayPool<Achievement>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
         {
-            var before = a.ReachedStarCount;
-            var result = a.ProcessEvent(eventType, data);
-            if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+            for (var i = 0; i < count; i++)
             {
-                finished.Add(a);
-            }
+                var a = copy[i];
+                var before = a.ReachedStarCount;
+                var result = a.ProcessEvent(eventType, data);
+                if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+                {
+                    finished.Add(a);
+                }
 
-            if (!string.IsNullOrEmpty(a.id))
-            {
-                storage[a.id] = a.Data();
-            }
+                if (!string.IsNullOrEmpty(a.id))
+                {
+                    // The stored record follows in place; a new one only for an achievement never stored.
+                    if (storage[a.id] is { } record)
+                    {
+                        a.Store(record);
+                    }
+                    else
+                    {
+                        storage[a.id] = a.Data();
+                    }
+                }
 
-            for (var star = before + 1; star <= a.ReachedStarCount; star++)
-            {
-                reachedAny = true;
-                StarReached?.Invoke(a, star);
+                for (var star = before + 1; star <= a.ReachedStarCount; star++)
+                {
+                    reachedAny = true;
+                    StarReached?.Invoke(a, star);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Achievement>.Shared.Return(copy);
         }
 
         foreach (var a in finished)
