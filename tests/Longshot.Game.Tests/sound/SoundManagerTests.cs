@@ -104,6 +104,7 @@ public sealed class SoundManagerTests : IDisposable
         { nameof(SoundManager.PlayArrowAttackSound), ["sfx/arrow_attack"] },
         { nameof(SoundManager.PlayShieldSkillSound), ["sfx/shield"] },
         { nameof(SoundManager.PlaySoundButtonClick), ["sfx/button_click"] },
+        { nameof(SoundManager.PlayRefused), ["sfx/refused"] },
     };
 
     [Theory]
