@@ -55,7 +55,7 @@ public sealed record Options
           --headless          run without window or sound, as fast as the clock allows
           --autoplay          let the built-in bot play (aims like a person, with human error)
           --levels N          with --autoplay: stop after N levels have been won or lost
-          --seconds N         stop after N seconds of game time
+          --seconds N         stop after N seconds of play (paused seconds count)
           --seed N            fix the random source (the same seed replays the same game)
           --screenshot FILE   write the window's picture to FILE (after the first frames, or at --seconds)
           --shots DIR         write a PNG into DIR each time a screen or popup is shown

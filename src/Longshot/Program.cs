@@ -109,7 +109,7 @@ internal static class Launcher
                     ScreenTour.Attach(host);
                 }
 
-                host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.Time < s));
+                host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.RealTime < s));
                 if (autoplay is not null)
                 {
                     Console.WriteLine(autoplay.Summary);

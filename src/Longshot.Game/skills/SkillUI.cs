@@ -31,7 +31,7 @@ public class SkillUI : Component
     /// <summary>The key that presses the button as well (none: mouse and touch only).</summary>
     public Key key;
 
-    private readonly EventDispatcher.Handler onCoinChange;
+    private readonly EventDispatcher.ValueHandler<int> onCoinChange;
     private bool affordable = true;
 
     public SkillUI() => onCoinChange = OnCoinChange;
@@ -75,13 +75,7 @@ public class SkillUI : Component
         }
     }
 
-    private void OnCoinChange(EventType eventType, object? data)
-    {
-        if (data is int coin)
-        {
-            ShowAffordable(coin);
-        }
-    }
+    private void OnCoinChange(EventType eventType, int coin) => ShowAffordable(coin);
 
     private void ShowAffordable(int coin)
     {

@@ -47,13 +47,7 @@ public static class CoinFlight
         collector.Create(new Vector3(at, 0f), null, n);
     }
 
-    private static void Show(UILabel? label, string prefix, int value)
-    {
-        if (label is not null)
-        {
-            label.Text = prefix + CoinText.Of(value);
-        }
-    }
+    private static void Show(UILabel? label, string prefix, int value) => CoinText.Show(label, value, prefix);
 
     /// <summary>The burst being counted: the label, its value so far and the share each coin adds; its actions are made once.</summary>
     private sealed class Counter
