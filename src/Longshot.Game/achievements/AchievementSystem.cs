@@ -63,7 +63,7 @@ public sealed class AchievementSystem
     public static AchievementSystem Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Services.GetOrCreate(() => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(scene.DataFolder.Path)));
+        return scene.Services.GetOrCreate(scene, static s => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(s.DataFolder.Path)));
     }
 
     /// <summary>

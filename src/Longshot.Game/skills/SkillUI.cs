@@ -50,7 +50,7 @@ public class SkillUI : Component
     private const float ShakePixels = 9f;
     private const float ShakeTurnsPerSecond = 9f;
 
-    private readonly EventDispatcher.Handler onCoinChange;
+    private readonly EventDispatcher.ValueHandler<int> onCoinChange;
     private bool affordable = true;
     private float refusedLeft;
     private Vector2 pillAt;
@@ -182,13 +182,7 @@ public class SkillUI : Component
         }
     }
 
-    private void OnCoinChange(EventType eventType, object? data)
-    {
-        if (data is int coin)
-        {
-            ShowAffordable(coin);
-        }
-    }
+    private void OnCoinChange(EventType eventType, int coin) => ShowAffordable(coin);
 
     private void ShowAffordable(int coin)
     {
