@@ -154,7 +154,7 @@ public sealed class SoundManagerTests : IDisposable
             })
             .ToList();
 
-        Assert.Equal(21, clips.Count);
+        Assert.Equal(22, clips.Count);
         Assert.All(clips, c => Assert.True(c is { Length: > 0 }));
         Assert.DoesNotContain(world.Lines, l => l.Text.StartsWith("Missing or unreadable sound", StringComparison.Ordinal));
     }
