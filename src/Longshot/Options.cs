@@ -74,7 +74,7 @@ public sealed record Options
           --report FILE       with --autoplay: write one JSON line per attempt at a level to FILE
           --bot-buys WHAT     with --autoplay: buy between levels as soon as the coins allow:
                               none (default), heroes, upgrades or both
-          --dev               development run: verbose game logging
+          --dev               development run: verbose game logging, and Space skips the running lap
           --help              show this text
 
         Keys: Esc is back / pause, F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot.

@@ -71,6 +71,7 @@ internal static class Launcher
         using (folderLock)
         {
             var game = new GameContext(folder, log: log);
+            game.Get<Longshot.Levels.DeveloperKeys>().LapSkip = options.Dev;
             log.OpenFile(game.DataFolder.Path);
             try
             {

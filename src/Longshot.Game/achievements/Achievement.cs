@@ -217,14 +217,6 @@ public abstract partial class Achievement
 
     public PersistentData Data() => new() { current = current, collected = collectedCount };
 
-    /// <summary>Writes the progress into a record that is already kept (what <see cref="Data"/> would make).</summary>
-    public void Store(PersistentData record)
-    {
-        ArgumentNullException.ThrowIfNull(record);
-        record.current = current;
-        record.collected = collectedCount;
-    }
-
     /// <summary>Applies a stored record; never more stars count as collected than the progress reached.</summary>
     public void Bind(PersistentData data)
     {

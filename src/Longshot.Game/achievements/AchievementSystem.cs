@@ -63,7 +63,7 @@ public sealed class AchievementSystem
     public static AchievementSystem Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Services.GetOrCreate(() => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(scene.DataFolder.Path)));
+        return scene.Services.GetOrCreate(scene, static s => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(s.DataFolder.Path)));
     }
 
     /// <summary>
@@ -145,9 +145,8 @@ public sealed class AchievementSystem
         finished.Clear();
         var reachedAny = false;
 
-        // Over a copy: a handler told of a star may trigger another event, and the list must hold
-        // still. The copy is a rented array (each nested event rents its own), as shots and kills
-        // report here all through a fight.
+        // Over a copy: a handler told of a star may trigger another event, and the list must hold still.
+        // The copy is a rented array (events come with every hit and kill); a nested event rents its own.
         var count = list.Count;
         var copy = System.Buffers.ArrayPool<Achievement>.Shared.Rent(count);
         list.CopyTo(copy);
@@ -155,32 +154,7 @@ public sealed class AchievementSystem
         {
             for (var i = 0; i < count; i++)
             {
-                var a = copy[i];
-                var before = a.ReachedStarCount;
-                var result = a.ProcessEvent(eventType, data);
-                if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
-                {
-                    finished.Add(a);
-                }
-
-                if (!string.IsNullOrEmpty(a.id))
-                {
-                    // The stored record follows in place; a new one only for an achievement never stored.
-                    if (storage[a.id] is { } record)
-                    {
-                        a.Store(record);
-                    }
-                    else
-                    {
-                        storage[a.id] = a.Data();
-                    }
-                }
-
-                for (var star = before + 1; star <= a.ReachedStarCount; star++)
-                {
-                    reachedAny = true;
-                    StarReached?.Invoke(a, star);
-                }
+                Process(copy[i], eventType, data, ref reachedAny);
             }
         }
         finally
@@ -201,6 +175,27 @@ public sealed class AchievementSystem
         }
     }
 
+    private void Process(Achievement a, AchievementEvent eventType, SecuredDouble data, ref bool reachedAny)
+    {
+        var before = a.ReachedStarCount;
+        var result = a.ProcessEvent(eventType, data);
+        if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+        {
+            finished.Add(a);
+        }
+
+        if (!string.IsNullOrEmpty(a.id))
+        {
+            storage.Put(a.id, a.current, a.collectedCount);
+        }
+
+        for (var star = before + 1; star <= a.ReachedStarCount; star++)
+        {
+            reachedAny = true;
+            StarReached?.Invoke(a, star);
+        }
+    }
+
     /// <summary>Collects the achievement's next reached star and gives its coins (0 when there is none).</summary>
     public SecuredDouble Collect(Achievement a)
     {
@@ -208,7 +203,7 @@ public sealed class AchievementSystem
         var bonus = a.Collect();
         if (!string.IsNullOrEmpty(a.id))
         {
-            storage[a.id] = a.Data();
+            storage.Put(a.id, a.current, a.collectedCount);
         }
 
         BadgeChanged.Invoke(BadgeCount);
@@ -238,7 +233,7 @@ public sealed class AchievementSystem
         {
             if (!string.IsNullOrEmpty(a.id))
             {
-                storage[a.id] = a.Data();
+                storage.Put(a.id, a.current, a.collectedCount);
             }
         }
 
