@@ -63,7 +63,19 @@ public abstract class Component
 
     protected Clock Clock => Scene.Clock;
 
-    protected float DeltaTime => Scene.Clock.DeltaTime;
+    /// <summary>The frame's seconds on the clock this component lives by (0 for the world in a paused frame).</summary>
+    protected float DeltaTime => Scene.Clock.IsPausedFrame && !RunsWhilePaused ? 0f : Scene.Clock.RealDeltaTime;
+
+    /// <summary>
+    /// Whether the component lives on real time: it keeps updating, and its routines keep running and
+    /// counting their waits, while the game is paused. The interface (anything under a canvas) does, so a
+    /// pause screen still animates; the world holds still. A world component that must go on through a
+    /// pause (one that saves, or that decides the pause) says so by overriding this.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => InInterface;
+
+    /// <summary>On an object under a canvas: an interface tree, drawn in screen pixels.</summary>
+    internal bool InInterface => Transform.Root.Object.Get<UI.Canvas>() is not null;
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator body)

@@ -40,11 +40,13 @@ public sealed partial class Scene
 
         pendingStart.RemoveAll(c => c.IsStarted || c.IsDestroyed);
 
+        // In a paused frame the world holds still: only what lives on real time updates.
+        var paused = Clock.IsPausedFrame;
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
             {
                 c.OnUpdate();
             }
@@ -55,10 +57,9 @@ public sealed partial class Scene
     {
         routineScratch.Clear();
         routineScratch.AddRange(Routines);
-        var now = Clock.Time;
         foreach (var r in routineScratch)
         {
-            r.Tick(now, endOfFrame);
+            r.Tick(Clock, endOfFrame);
         }
 
         routineScratch.Clear();
@@ -94,11 +95,12 @@ public sealed partial class Scene
 
     internal void RunLateUpdate()
     {
+        var paused = Clock.IsPausedFrame;
         var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
             {
                 c.OnLateUpdate();
             }

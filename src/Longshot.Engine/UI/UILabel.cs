@@ -8,6 +8,9 @@ namespace Longshot.Engine.UI;
 /// by <see cref="Alignment"/>, drawn with an optional outline or drop shadow. With
 /// <see cref="AutoShrink"/> the size steps down (to <see cref="MinFontSize"/> at least) until the text
 /// fits the box. Measuring uses the scene's <see cref="ITextMeasurer"/>.
+/// A text that changes often (a counter) can be written from characters with <see cref="SetText"/>:
+/// the label keeps them in a buffer of its own, lays them out and draws them from there, so a new
+/// value costs no string; a string is made only if someone reads <see cref="Text"/>.
 /// </summary>
 public class UILabel : UIGraphic
 {
@@ -16,10 +19,59 @@ public class UILabel : UIGraphic
     private readonly TextLayout layout = new();
     private string text = string.Empty;
 
+    // The text written by SetText, when it was the last to set it; its string is made on first read.
+    private char[] chars = [];
+    private int charCount;
+    private bool inChars;
+    private string? charsText;
+
+    // Counts changes of the text, so a layout knows its text is stale without comparing it.
+    private int version;
+
     public string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => inChars ? charsText ??= new string(chars, 0, charCount) : text;
+        set
+        {
+            value ??= string.Empty;
+            if (!inChars && ReferenceEquals(value, text))
+            {
+                return;
+            }
+
+            text = value;
+            inChars = false;
+            charsText = null;
+            version++;
+        }
+    }
+
+    /// <summary>The text's characters, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => TextMemory.Span;
+
+    private ReadOnlyMemory<char> TextMemory => inChars ? chars.AsMemory(0, charCount) : text.AsMemory();
+
+    /// <summary>
+    /// Shows <paramref name="value"/>, copied into the label's own buffer (which grows, then stays).
+    /// The same characters as shown change nothing, so a caller may write its value every frame.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextSpan))
+        {
+            return;
+        }
+
+        if (chars.Length < value.Length)
+        {
+            chars = new char[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value.Length))];
+        }
+
+        value.CopyTo(chars);
+        charCount = value.Length;
+        inChars = true;
+        charsText = null;
+        version++;
     }
 
     /// <summary>"display" or "text".</summary>
@@ -99,14 +151,15 @@ public class UILabel : UIGraphic
     }
 
     private float resolvedSize;
-    private (string Text, string Font, float Size, float Min, bool Shrink, bool Wrap, Vector2 Box, ITextMeasurer? By) laidOut;
+    // Version -1 was never laid out.
+    private (int Version, string Font, float Size, float Min, bool Shrink, bool Wrap, Vector2 Box, ITextMeasurer? By) laidOut = (-1, string.Empty, 0f, 0f, false, false, default, null);
 
     private void Refresh()
     {
         var measurer = TextMeasure.For(Object?.Scene);
         var box = Rect.LocalRect;
-        var key = (text, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
-        if (ReferenceEquals(key.text, laidOut.Text) && key == laidOut)
+        var key = (version, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
+        if (key == laidOut)
         {
             return;
         }
@@ -114,13 +167,14 @@ public class UILabel : UIGraphic
         laidOut = key;
         var wrap = WordWrap ? MathF.Max(1f, box.Width) : float.PositiveInfinity;
         var size = FontSize;
-        layout.Update(text, FontName, size, wrap, measurer);
+        var shown = TextMemory;
+        layout.Lay(shown, FontName, size, wrap, measurer);
         if (AutoShrink)
         {
             while (size > MinFontSize && !Fits(box))
             {
                 size = MathF.Max(MinFontSize, size - ShrinkStep);
-                layout.Update(text, FontName, size, wrap, measurer);
+                layout.Lay(shown, FontName, size, wrap, measurer);
             }
         }
 

@@ -8,6 +8,7 @@ using Longshot.Sound;
 using Longshot.UI;
 using Longshot.Engine.Hosting;
 using Longshot.Core;
+using velk.pooling;
 
 namespace Longshot.Economy;
 
@@ -82,7 +83,7 @@ public sealed class Collector : Component, ICoinCollector
         var random = Scene.Random;
         for (var i = 0; i < k; i++)
         {
-            var copy = itemCollectPrefab.Create(Scene, Transform);
+            var copy = PoolingMaster.Spawn(itemCollectPrefab, Transform);
             var item = copy.Get<ItemCollect>()
                 ?? throw new InvalidOperationException($"The flying coin template \"{itemCollectPrefab.Name}\" has no ItemCollect.");
             item.Position = new Vector3(random.Range(bottomLeft.X, upRight.X), random.Range(bottomLeft.Y, upRight.Y), 0f);
@@ -106,7 +107,7 @@ public sealed class Collector : Component, ICoinCollector
     public void Remove(ItemCollect item)
     {
         itemCollects.Remove(item);
-        item.Object.Destroy();
+        PoolingMaster.Despawn(item.Object);
         if (OnStep is not null)
         {
             OnStep();
@@ -129,7 +130,7 @@ public sealed class Collector : Component, ICoinCollector
 
         foreach (var item in itemCollects)
         {
-            item.Object.Destroy();
+            PoolingMaster.Despawn(item.Object);
             OnStep?.Invoke();
         }
 

@@ -43,7 +43,7 @@ public static partial class Settings
         set
         {
             IPlayerPrefs.SetInt(COIN, value);
-            EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, value);
+            EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, value);
         }
     }
 

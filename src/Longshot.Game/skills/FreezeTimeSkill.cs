@@ -12,7 +12,7 @@ namespace Longshot.Skills;
 /// shot a full delay later) from its idle pose. Enemies that come in during a freeze are not frozen.
 /// Freezes that overlap hold an enemy until the last of them ends.
 /// </summary>
-public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
+public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>, ILastingSkill
 {
     /// <summary>The ice block put on each frozen enemy.</summary>
     public Template? icePrefab;
@@ -25,6 +25,8 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
     public FreezeTimeSkill() => runs = new SkillRuns<FreezeRun>(() => new FreezeRun(this));
 
     public float TimeLife => Strength;
+
+    public float TimeLeft(out float total) => runs.LongestWait(out total);
 
     /// <summary>Takes away the ice blocks still standing and starts a new list.</summary>
     public void Reset()

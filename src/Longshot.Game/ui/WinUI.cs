@@ -22,6 +22,10 @@ public class WinUI : MonoFrame
 
     private int levelBonus;
 
+    // What the counter ends on once the doubled bonus has flown in; the end reader is made once.
+    private int doubled;
+    private Func<int>? doubledEnd;
+
     public void RePlay() => GameManager.Instance?.RePlay();
 
     public void Next() => GameManager.Instance?.RePlay();
@@ -68,8 +72,8 @@ public class WinUI : MonoFrame
     private void OnDoubled()
     {
         Talvo.Settings.AddCoin(levelBonus);
-        var doubled = 2 * levelBonus;
-        CoinFlight.Run(Scene, coinText, coinIcon, levelBonus, levelBonus, () => doubled, "+");
+        doubled = 2 * levelBonus;
+        CoinFlight.Run(Scene, coinText, coinIcon, levelBonus, levelBonus, doubledEnd ??= () => doubled, "+");
         x2Button?.SetActive(false);
     }
 }
