@@ -10,7 +10,11 @@ namespace Longshot.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<OneShot> pendingOneShots = new();
+    // Room for the one-shots of a busy frame (a burst of coins arriving) and for the whole history,
+    // made with the source rather than grown while sounds play.
+    private const int HistoryCap = 256;
+
+    private readonly List<OneShot> pendingOneShots = new(64);
 
     public AudioClip? Clip { get; set; }
 
@@ -35,7 +39,7 @@ public sealed class AudioSource : Component
     public AudioClip? StartedClip { get; internal set; }
 
     /// <summary>Every one-shot asked for since the source was created (capped); tests read it.</summary>
-    public List<OneShot> OneShotHistory { get; } = new();
+    public List<OneShot> OneShotHistory { get; } = new(HistoryCap);
 
     /// <summary>The one-shots asked for since the device last served this source, oldest first.</summary>
     public IReadOnlyList<OneShot> PendingOneShots => pendingOneShots;
@@ -105,7 +109,7 @@ public sealed class AudioSource : Component
 
         var shot = new OneShot(clip, volumeScale, Mute, float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
         pendingOneShots.Add(shot);
-        if (OneShotHistory.Count >= 256)
+        if (OneShotHistory.Count >= HistoryCap)
         {
             OneShotHistory.RemoveAt(0);
         }
