@@ -2,6 +2,7 @@ using Longshot.Engine.Time;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
 namespace Longshot.Engine.Physics;
 
@@ -32,6 +33,23 @@ public sealed partial class PhysicsWorld
     }
 
     internal AetherWorld World { get; }
+
+    /// <summary>
+    /// The solver's rounds per step. The only bodies whose contacts and pins are solved are fallen
+    /// figures (an arrow's contacts are switched off, and the living figures are kinematic), and
+    /// four rounds of speeds and two of positions hold their pins and keep them out of the ground as
+    /// well as Aether's eight and three do to the eye, for little more than half the cost: each pin
+    /// costs a pair of timer reads on every round, besides its own work. Continuous collision keeps
+    /// Aether's rounds.
+    /// </summary>
+    internal static SolverIterations Iterations => new()
+    {
+        VelocityIterations = 4,
+        PositionIterations = 2,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     public System.Numerics.Vector2 Gravity
     {
@@ -67,7 +85,8 @@ public sealed partial class PhysicsWorld
     {
         stepDelta = dt;
         BeforeStep();
-        World.Step(dt);
+        var iterations = Iterations;
+        World.Step(dt, ref iterations);
         StepCount++;
         AfterStep();
     }

@@ -114,6 +114,22 @@ public sealed class Ragdoll : Component
         {
             figure.Transform.SetParent(holder, keepWorld: true);
             detached = true;
+            LayOutFlat(figure.Transform);
+        }
+    }
+
+    // Once the parts move on their own, each part's body hangs straight under the figure, where it
+    // is: nothing changes on screen, but reading and writing a part's pose (twice a step for every
+    // part, awake or asleep) no longer goes through the chain of parts above it, and writing one
+    // part no longer carries the parts below it along.
+    private void LayOutFlat(Transform root)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Transform.Parent != root && body.Transform != root)
+            {
+                body.Transform.SetParent(root, keepWorld: true);
+            }
         }
     }
 
