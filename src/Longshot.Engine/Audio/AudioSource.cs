@@ -10,10 +10,8 @@ namespace Longshot.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    // Room for the one-shots of a busy frame (a burst of coins arriving) and for the whole history,
-    // made with the source rather than grown while sounds play.
-    private const int HistoryCap = 256;
-
+    // Both lists get their room with the source, so playing a sound in a fight never grows them (nor a
+    // burst of coins arriving over a menu, up to two bursts in one frame).
     private readonly List<OneShot> pendingOneShots = new(64);
 
     public AudioClip? Clip { get; set; }
@@ -39,7 +37,7 @@ public sealed class AudioSource : Component
     public AudioClip? StartedClip { get; internal set; }
 
     /// <summary>Every one-shot asked for since the source was created (capped); tests read it.</summary>
-    public List<OneShot> OneShotHistory { get; } = new(HistoryCap);
+    public List<OneShot> OneShotHistory { get; } = new(HistoryLength);
 
     /// <summary>The one-shots asked for since the device last served this source, oldest first.</summary>
     public IReadOnlyList<OneShot> PendingOneShots => pendingOneShots;
@@ -100,6 +98,8 @@ public sealed class AudioSource : Component
     /// Plays the clip once over whatever else plays, at the volume scale, placed between the
     /// speakers by <paramref name="pan"/>: −1 all left, 0 in the middle, 1 all right.
     /// </summary>
+    private const int HistoryLength = 256;
+
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f)
     {
         if (clip is null)
@@ -109,7 +109,7 @@ public sealed class AudioSource : Component
 
         var shot = new OneShot(clip, volumeScale, Mute, float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
         pendingOneShots.Add(shot);
-        if (OneShotHistory.Count >= HistoryCap)
+        if (OneShotHistory.Count >= HistoryLength)
         {
             OneShotHistory.RemoveAt(0);
         }
