@@ -21,9 +21,6 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Makes room for this many children at once, for an object that takes many and gives them back (a list, a burst of effects).</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
-
     public Vector2 LocalPosition { get; set; }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
