@@ -20,7 +20,9 @@ public abstract class Component
 {
     private bool enabled = true;
     private bool isEnabledNow;
-    private List<Routine>? routines;
+    // The newest of the component's running routines, which are linked through the routines
+    // themselves: a component's first routine (an enemy's fall, in the middle of a fight) makes no list.
+    private Routine? lastRoutine;
 
     public SceneObject Object { get; internal set; } = null!;
 
@@ -87,7 +89,15 @@ public abstract class Component
         }
 
         var routine = Scene.RentRoutine(this, body);
-        (routines ??= new List<Routine>()).Add(routine);
+        routine.ListedBy = this;
+        routine.PreviousOfOwner = lastRoutine;
+        routine.NextOfOwner = null;
+        if (lastRoutine is not null)
+        {
+            lastRoutine.NextOfOwner = routine;
+        }
+
+        lastRoutine = routine;
         Scene.Routines.Add(routine);
         routine.Advance();
         return new RoutineHandle(routine);
@@ -103,19 +113,43 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        // Stop() takes each routine off the list, newest first.
+        while (lastRoutine is not null)
+        {
+            var r = lastRoutine;
+            r.Stop();
+            if (lastRoutine == r)
+            {
+                ForgetRoutine(r);
+            }
+        }
+    }
+
+    internal void ForgetRoutine(Routine r)
+    {
+        if (r.ListedBy != this)
         {
             return;
         }
 
-        // Stop() takes each routine off the list.
-        while (routines.Count > 0)
+        if (r.PreviousOfOwner is not null)
         {
-            routines[^1].Stop();
+            r.PreviousOfOwner.NextOfOwner = r.NextOfOwner;
         }
-    }
 
-    internal void ForgetRoutine(Routine r) => routines?.Remove(r);
+        if (r.NextOfOwner is null)
+        {
+            lastRoutine = r.PreviousOfOwner;
+        }
+        else
+        {
+            r.NextOfOwner.PreviousOfOwner = r.PreviousOfOwner;
+        }
+
+        r.ListedBy = null;
+        r.PreviousOfOwner = null;
+        r.NextOfOwner = null;
+    }
 
 
     /// <summary>Removes this component from its object at the end of the frame.</summary>

@@ -23,6 +23,13 @@ public sealed class Routine
 
     public Component Owner { get; private set; } = null!;
 
+    // Its place in its owner's list of running routines (see Component.StartRoutine).
+    internal Component? ListedBy { get; set; }
+
+    internal Routine? PreviousOfOwner { get; set; }
+
+    internal Routine? NextOfOwner { get; set; }
+
     public bool IsRunning { get; private set; }
 
     internal int Generation { get; private set; }
