@@ -21,9 +21,6 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Makes room for this many children, so moving them under this object later allocates nothing.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
-
     public Vector2 LocalPosition { get; set; }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
