@@ -10,8 +10,9 @@ namespace Longshot.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    // Both lists get their room with the source, so playing a sound in a fight never grows them.
-    private readonly List<OneShot> pendingOneShots = new(32);
+    // Both lists get their room with the source, so playing a sound in a fight never grows them (nor a
+    // burst of coins arriving over a menu, up to two bursts in one frame).
+    private readonly List<OneShot> pendingOneShots = new(64);
 
     public AudioClip? Clip { get; set; }
 

@@ -146,7 +146,14 @@ public sealed class Collector : Component, ICoinCollector
         }
     }
 
-    protected override void OnCreated() => Scene.Services.Set<ICoinCollector>(this);
+    protected override void OnCreated()
+    {
+        Scene.Services.Set<ICoinCollector>(this);
+
+        // Room for two full bursts in flight (a star collected right after another), made with the screen.
+        itemCollects.EnsureCapacity(2 * CountMax);
+        Transform.ReserveChildren(2 * CountMax);
+    }
 
     protected override void OnDestroyed()
     {

@@ -79,7 +79,15 @@ public class GamePlayUI : Component, IApplicationListener
         asking = false;
     }
 
-    public void Pause() => HUD1.Instance?.ShowPause();
+    /// <summary>The pause button: only while the fight is on. After a lap's last kill the lap is over;
+    /// pausing then and continuing would set the fight going again with nobody left in it.</summary>
+    public void Pause()
+    {
+        if (GameManager.GameState == GameState.Playing)
+        {
+            HUD1.Instance?.ShowPause();
+        }
+    }
 
     public void OnApplicationFocus(bool hasFocus)
     {

@@ -24,6 +24,21 @@ public sealed class PauseTests
         Assert.False(held[1].NumberShown);
     }
 
+    [Fact]
+    public void After_the_laps_last_kill_the_pause_button_does_nothing_and_the_next_lap_comes_on_time()
+    {
+        using var game = new ScreenGame(fill: 0f);
+        game.Play();
+        game.KillEnemies();
+        game.Frames(2);
+        Assert.Equal(GameState.Win, GameManager.GameState);
+
+        game.Click("Pause Button");
+        Assert.Empty(game.Hud.GetFrames());
+        Assert.Equal(GameState.Win, GameManager.GameState);
+        game.NextLap(1);
+    }
+
     /// <summary>An arrow and a damage number in the air, looked at 0.75 s and 1.5 s of fight time after they start.</summary>
     private static List<Snapshot> Fly(string? open, string? close)
     {
