@@ -35,12 +35,12 @@ public sealed partial class PhysicsWorld
     internal AetherWorld World { get; }
 
     /// <summary>
-    /// The solver's rounds per step. The only bodies whose contacts and pins are solved are fallen
-    /// figures (an arrow's contacts are switched off, and the living figures are kinematic), and
-    /// four rounds of speeds and two of positions hold their pins and keep them out of the ground as
-    /// well as Aether's eight and three do to the eye, for little more than half the cost: each pin
-    /// costs a pair of timer reads on every round, besides its own work. Continuous collision keeps
-    /// Aether's rounds.
+    /// The solver's rounds per step. Besides an arrow's tip meeting a rock (one contact, settled in a
+    /// round or two), the only things solved are fallen figures: an arrow's other contacts are
+    /// switched off and the living figures are kinematic. Four rounds of speeds and two of positions
+    /// hold a figure's pins (within a pixel and a half) and keep it out of the ground as Aether's
+    /// eight and three do to the eye, for three quarters of the cost: besides its own work, each pin
+    /// costs a pair of Aether's timer reads on every round. Continuous collision keeps Aether's rounds.
     /// </summary>
     internal static SolverIterations Iterations => new()
     {

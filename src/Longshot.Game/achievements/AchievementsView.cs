@@ -16,7 +16,8 @@ public sealed class AchievementsView : Component
     /// <summary>A hidden row, one of this list's children; the rows are copies of it.</summary>
     public SceneObject? achievementViewTemplate;
 
-    private readonly List<SceneObject> shown = new();
+    // Room for a catalogue's rows, made with the screen.
+    private readonly List<SceneObject> shown = new(32);
 
     public void LoadAllAchievement() => LoadData(AchievementSystem.Of(Scene).GetAllAchievement());
 

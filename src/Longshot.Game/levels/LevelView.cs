@@ -74,10 +74,7 @@ public class LevelView : View
         var last = stageIndex >= Stages.Count - 1;
         nextButton?.Object.SetActive(!last);
         preButton?.Object.SetActive(stageIndex != 0);
-        if (stage is not null)
-        {
-            stage.Text = "STAGE " + (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
-        }
+        CoinText.Show(stage, stageIndex + 1, "STAGE ");
 
         comingsoon?.SetActive(last);
     }

@@ -50,15 +50,9 @@ public class WinUI : MonoFrame
     {
         var won = LevelManager.Instance?.CurrentLevel;
         levelBonus = won?.bonus ?? 0;
-        if (level is not null)
-        {
-            level.Text = "lv " + ((won?.Index ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (bonus is not null)
-        {
-            bonus.Text = "+" + levelBonus.ToString(CultureInfo.InvariantCulture);
-        }
+        // Written into the labels' own characters: a win makes no string.
+        CoinText.Show(level, (won?.Index ?? 0) + 1, "lv ");
+        CoinText.Show(bonus, levelBonus, "+");
 
         SoundManager.Instance?.PlayWin();
         Media.Show(Ads.Type.Interstitial, null, null);
