@@ -170,6 +170,7 @@ public class GameManager : Manager, IApplicationListener
     {
         SetState(GameState.None);
         Scene.Clock.Paused = false;
+        velk.pooling.PoolingMaster.Recall(Scene);
         Scene.RequestReload();
     }
 

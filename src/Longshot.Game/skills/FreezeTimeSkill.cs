@@ -18,7 +18,7 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>, ILastingS
     public Template? icePrefab;
 
     /// <summary>The ice blocks of the running freeze.</summary>
-    public List<SceneObject> ices = new();
+    public List<SceneObject> ices = new(16);
 
     private readonly SkillRuns<FreezeRun> runs;
 
@@ -42,6 +42,8 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>, ILastingS
         ices.Clear();
     }
 
+    protected override void OnStarted() => runs.Prepare();
+
     protected override void Run()
     {
         var run = runs.Take();
@@ -51,7 +53,7 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>, ILastingS
 
     private sealed class FreezeRun(FreezeTimeSkill skill) : SkillRun
     {
-        private readonly List<ArcherAutoAttack> frozen = new();
+        private readonly List<ArcherAutoAttack> frozen = new(16);
         private int step;
 
         public float time;

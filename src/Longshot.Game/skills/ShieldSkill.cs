@@ -32,6 +32,8 @@ public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>, ILastingSkill
     /// <summary>Uses whose shield still stands.</summary>
     public int Standing => runs.Running;
 
+    protected override void OnStarted() => runs.Prepare();
+
     protected override void Run()
     {
         SoundManager.Instance?.PlayShieldSkillSound();
@@ -42,7 +44,7 @@ public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>, ILastingSkill
 
     private sealed class ShieldRun(ShieldSkill skill) : SkillRun
     {
-        private readonly List<Weapon> caught = new();
+        private readonly List<Weapon> caught = new(GetHit.ArrowsHeld);
         private int step;
 
         public float time;

@@ -85,7 +85,7 @@ internal abstract class SkillRun : IEnumerator
 internal sealed class SkillRuns<T>
     where T : SkillRun
 {
-    private readonly List<(T Body, RoutineHandle Handle)> runs = new();
+    private readonly List<(T Body, RoutineHandle Handle)> runs = new(4);
     private readonly Func<T> make;
 
     public SkillRuns(Func<T> make) => this.make = make;
@@ -119,6 +119,15 @@ internal sealed class SkillRuns<T>
         }
 
         return left;
+    }
+
+    /// <summary>Makes the first body ahead of any use (as the skill is built), so the first use allocates nothing either.</summary>
+    public void Prepare()
+    {
+        if (runs.Count == 0)
+        {
+            runs.Add((make(), default));
+        }
     }
 
     /// <summary>A body free for the next use; prepare it, then <see cref="Run"/> it.</summary>

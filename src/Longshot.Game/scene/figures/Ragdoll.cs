@@ -56,6 +56,9 @@ public sealed class Ragdoll : Component
         archer ??= Object.Get<Archer>();
         subscribed = archer;
         subscribed?.dieEvent.AddListener(onDie);
+
+        // The fall hangs every part straight under the figure: its room is made now, not in the fight.
+        figure?.Transform.ReserveChildren(figure.Transform.ChildCount + bodies.Count);
     }
 
     // After the frame's code: whatever order the death's listeners ran in, the limbs are dynamic now.
