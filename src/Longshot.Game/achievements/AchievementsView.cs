@@ -39,6 +39,9 @@ public sealed class AchievementsView : Component
         }
     }
 
+    // The rows come and go with every showing: the list makes room for them with the screen.
+    protected override void OnCreated() => Transform.ReserveChildren(shown.Capacity + 1);
+
     protected override void OnStarted() => achievementViewTemplate?.SetActive(false);
 
     protected override void OnEnabled()
