@@ -56,8 +56,9 @@ public sealed class AchievementsView : Component
         // same achievement again and keeps the texts it made for it.
         for (var i = 0; i < shown.Count; i++)
         {
+            // A row no longer under the list went back already (the way home recalls every copy out).
             var row = shown[i];
-            if (!row.IsAlive)
+            if (!row.IsAlive || row.Transform.Parent != Transform)
             {
                 continue;
             }

@@ -107,7 +107,7 @@ public sealed class Collector : Component, ICoinCollector
     public void Remove(ItemCollect item)
     {
         itemCollects.Remove(item);
-        PoolingMaster.Despawn(item.Object);
+        GiveBack(item);
         if (OnStep is not null)
         {
             OnStep();
@@ -130,12 +130,21 @@ public sealed class Collector : Component, ICoinCollector
 
         foreach (var item in itemCollects)
         {
-            PoolingMaster.Despawn(item.Object);
+            GiveBack(item);
             OnStep?.Invoke();
         }
 
         itemCollects.Clear();
         OnComplete?.Invoke();
+    }
+
+    // A coin no longer under the collector went back already (the way home recalls every copy out).
+    private void GiveBack(ItemCollect item)
+    {
+        if (item.Object is { IsAlive: true } coin && coin.Transform.Parent == Transform)
+        {
+            PoolingMaster.Despawn(coin);
+        }
     }
 
     protected override void OnUpdate()

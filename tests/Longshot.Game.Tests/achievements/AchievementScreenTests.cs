@@ -187,6 +187,22 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
+    public void Going_home_with_the_screen_open_and_coins_in_flight_puts_each_row_and_coin_back_in_its_pool_once()
+    {
+        Store("enemies", 60, 0);
+        game.Click("Achievements Button");
+        ClickButtonOf("enemies");
+        Assert.NotEmpty(game.Scene.FindFirst<Longshot.Economy.Collector>()!.itemCollects);
+
+        GameManager.Instance!.Reload();
+        game.Frames(2);
+
+        Assert.All(velk.pooling.PoolingMaster.sessionDict.Values, p => Assert.Equal(p.PooledObjects.Count, p.PooledObjects.Distinct().Count()));
+        game.Click("Achievements Button");
+        Assert.Equal(Achievements.achievements.Select(a => a.id), game.Scene.FindAll<AchievementView>().Select(r => r.id));
+    }
+
+    [Fact]
     public void The_bot_collects_every_reached_star_before_it_plays_even_one_scrolled_out_of_sight()
     {
         Store("enemies", 10, 0);
