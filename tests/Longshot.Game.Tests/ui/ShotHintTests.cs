@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Combat;
 using Longshot.Core;
+using Longshot.Engine.Rendering;
 using Longshot.Persistence;
 using Longshot.UI;
 using Talvo;
@@ -23,6 +24,10 @@ public sealed class ShotHintTests : IDisposable
         game.Play();
         Assert.True(Hint.Showing);
         Assert.True(game.IsActive("Shot Hint Bubble"));
+
+        // The bubble keeps to the player's half of the field: it never hides an enemy on the top row.
+        var bubble = game.Scene.FindObject("Shot Hint Bubble")!.Get<Engine.UI.UIRect>()!.ScreenRect;
+        Assert.True(bubble.X + bubble.Width < Camera.MainOf(game.Scene)!.PixelWidth / 2f, $"bubble reaches x {bubble.X + bubble.Width}");
         var hand = Hint.hand!;
         Assert.True(hand.Enabled);
         var handAt = hand.Rect.AnchoredPosition;

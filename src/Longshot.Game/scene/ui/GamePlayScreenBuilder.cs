@@ -59,12 +59,13 @@ public static class GamePlayScreenBuilder
     }
 
     // In front of the player's archer, where a first pull would start: the bubble says it, the hand
-    // shows it. Neither catches the pointer.
+    // shows it. Neither catches the pointer. The bubble keeps to the player's half, above the archer,
+    // so it never hides an enemy on the top row of the field.
     private static void BuildShotHint(Transform t)
     {
         var box = Fill(t, "Shot Hint");
-        var bubble = Image(box.Transform, "Shot Hint Bubble", "ui/tooltip", Centre, new Vector2(-230f, 230f), new Vector2(900f, 96f));
-        var text = Label(bubble.Transform, "Shot Hint Text", ShotHint.Text, 36f, Centre, Vector2.Zero, new Vector2(860f, 70f));
+        var bubble = Image(box.Transform, "Shot Hint Bubble", "ui/tooltip", Centre, new Vector2(-560f, 255f), new Vector2(620f, 150f));
+        var text = Label(bubble.Transform, "Shot Hint Text", ShotHint.Text, 36f, Centre, Vector2.Zero, new Vector2(570f, 120f));
         text.Alignment = Alignment.Center;
         var hand = Image(box.Transform, "Shot Hint Hand", "ui/hand", Centre, new Vector2(-150f, 60f), new Vector2(150f, 150f));
         hand.UseSlices = false;
