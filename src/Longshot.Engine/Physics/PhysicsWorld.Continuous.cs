@@ -17,8 +17,9 @@ namespace Longshot.Engine.Physics;
 /// to pass through it, and only while some moving body is close enough to reach one of its parts in
 /// that step (a search for a pair farther apart finds nothing): an arrow in full flight about to meet
 /// a rock does, a fallen figure's limbs sliding or lying on a platform, an arrow at rest, or an arrow
-/// flying past far off, do not (the ordinary contacts catch them, as they cannot get through in one step). Who can meet whom is worked out again after any body, collider, category,
-/// trigger, kind or bullet change; the speeds are looked at before every step. A collider's fixtures
+/// flying past far off, do not (the ordinary contacts catch them, as they cannot get through in one
+/// step). Who can meet whom is worked out again after any body, collider, category, trigger, kind or
+/// bullet change; the speeds and distances are looked at before every step. A collider's fixtures
 /// carry it as their tag, which is how a trigger is known. Works on any Aether world built that way (the
 /// scene's own, or a benchmark's copy of it).
 /// </summary>

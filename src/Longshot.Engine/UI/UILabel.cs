@@ -17,62 +17,24 @@ public class UILabel : UIGraphic
     private const float ShrinkStep = 1f;
 
     private readonly TextLayout layout = new();
-    private string text = string.Empty;
 
-    // The text written by SetText, when it was the last to set it; its string is made on first read.
-    private char[] chars = [];
-    private int charCount;
-    private bool inChars;
-    private string? charsText;
-
-    // Counts changes of the text, so a layout knows its text is stale without comparing it.
-    private int version;
+    // A string, or the characters SetText wrote last; its version tells the layout it is stale.
+    private readonly CharText text = new();
 
     public string Text
     {
-        get => inChars ? charsText ??= new string(chars, 0, charCount) : text;
-        set
-        {
-            value ??= string.Empty;
-            if (!inChars && ReferenceEquals(value, text))
-            {
-                return;
-            }
-
-            text = value;
-            inChars = false;
-            charsText = null;
-            version++;
-        }
+        get => text.Text;
+        set => text.Text = value;
     }
 
     /// <summary>The text's characters, without making a string.</summary>
-    public ReadOnlySpan<char> TextSpan => TextMemory.Span;
-
-    private ReadOnlyMemory<char> TextMemory => inChars ? chars.AsMemory(0, charCount) : text.AsMemory();
+    public ReadOnlySpan<char> TextSpan => text.Memory.Span;
 
     /// <summary>
     /// Shows <paramref name="value"/>, copied into the label's own buffer (which grows, then stays).
     /// The same characters as shown change nothing, so a caller may write its value every frame.
     /// </summary>
-    public void SetText(ReadOnlySpan<char> value)
-    {
-        if (value.SequenceEqual(TextSpan))
-        {
-            return;
-        }
-
-        if (chars.Length < value.Length)
-        {
-            chars = new char[Math.Max(16, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value.Length))];
-        }
-
-        value.CopyTo(chars);
-        charCount = value.Length;
-        inChars = true;
-        charsText = null;
-        version++;
-    }
+    public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 
     /// <summary>"display" or "text".</summary>
     public string FontName { get; set; } = "text";
@@ -158,7 +120,7 @@ public class UILabel : UIGraphic
     {
         var measurer = TextMeasure.For(Object?.Scene);
         var box = Rect.LocalRect;
-        var key = (version, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
+        var key = (text.Version, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
         if (key == laidOut)
         {
             return;
@@ -167,7 +129,7 @@ public class UILabel : UIGraphic
         laidOut = key;
         var wrap = WordWrap ? MathF.Max(1f, box.Width) : float.PositiveInfinity;
         var size = FontSize;
-        var shown = TextMemory;
+        var shown = text.Memory;
         layout.Lay(shown, FontName, size, wrap, measurer);
         if (AutoShrink)
         {

@@ -16,8 +16,9 @@ public class HUD : Component, IFrameListener, IFrameStack
 {
     public SuperImage? image;
 
-    public Stack<IFrame> frames = new();
-    private readonly List<UIScrollView> scrolls = new();
+    // Both with room from the start: the first frame shown on a new screen grows nothing.
+    public Stack<IFrame> frames = new(8);
+    private readonly List<UIScrollView> scrolls = new(8);
 
     public IFrame? Current => frames.Count > 0 ? frames.Peek() : null;
 

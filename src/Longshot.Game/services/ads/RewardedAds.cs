@@ -45,7 +45,8 @@ public sealed class RewardedAds : Ads
 
     public override void Request()
     {
-        request = new AdRequestBuilder().Build();
+        // A request holds no options: one serves every load of the slot.
+        request ??= new AdRequestBuilder().Build();
         rewardBasedVideo?.LoadAd(request, AdUnitId);
     }
 
