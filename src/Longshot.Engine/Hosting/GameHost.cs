@@ -86,7 +86,7 @@ public sealed class GameHost : IDisposable
         Backend.PollInput(Input, this);
         InputOverride?.Invoke(Input);
         Scene.MainThread.Drain();
-        UI.UISystem.For(Scene).Process(Input);
+        UI.UISystem.For(Scene).Process(Input, Clock.RealTime);
 
         Scene.Physics.Advance(Clock.DeltaTime);
         Scene.RunUpdate();

@@ -83,7 +83,7 @@ public sealed class LevelViewTests
         Settings.CurrentLevel = 2;
         Settings.CurrentLevel = 0;
         view.Generate();
-        game.Frames(1);
+        game.Seconds(0.5f);
         game.Click("Level Tile 3");
 
         Assert.Equal((0, 2, 0), (Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap));

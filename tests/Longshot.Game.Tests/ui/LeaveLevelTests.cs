@@ -12,6 +12,27 @@ public sealed class LeaveLevelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The lower part of the yes button sits over the home's play button.</summary>
+    [Fact]
+    public void A_double_click_on_yes_goes_home_and_its_second_click_starts_nothing_there()
+    {
+        game.Play();
+        game.Click("Back Button");
+        var yes = game.Scene.FindObject("Yes Button")!.Get<UIRect>()!.ScreenRect;
+        var at = new System.Numerics.Vector2(yes.X + (yes.Width / 2f), yes.Y + (yes.Height * 0.8f));
+
+        // A tenth of a second apart, as a quick double click is.
+        game.Script.Click(at);
+        game.Frames(6);
+        Assert.True(game.IsActive("Home Screen"));
+        game.Script.Click(at);
+        game.Frames(4);
+
+        Assert.True(game.IsActive("Home Screen"));
+        Assert.Equal(GameState.None, GameManager.GameState);
+        Assert.Empty(game.Hud.GetFrames());
+    }
+
     [Theory]
     [InlineData("Yes Button", true)]
     [InlineData("No Button", false)]
