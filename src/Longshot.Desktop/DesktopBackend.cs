@@ -278,7 +278,7 @@ public sealed class DesktopBackend : IBackend, IScreenCapture
 
     private bool RequestedShotDue(Scene scene) =>
         options.ScreenshotAtSeconds is { } seconds
-            ? scene.Clock.Time >= seconds - 1e-6
+            ? scene.Clock.RealTime >= seconds - 1e-6
             : framesDrawn >= options.ScreenshotAtFrame;
 
     private void WriteShot(string path)

@@ -55,7 +55,7 @@ public sealed record Options
           --headless          run without window or sound, as fast as the clock allows
           --autoplay          let the built-in bot play (aims like a person, with human error)
           --levels N          with --autoplay: stop after N levels have been won or lost
-          --seconds N         stop after N seconds of game time
+          --seconds N         stop after N seconds of play (paused seconds count)
           --seed N            fix the random source (the same seed replays the same game)
           --screenshot FILE   write the window's picture to FILE (after the first frames, or at --seconds)
           --shots DIR         write a PNG into DIR each time a screen or popup is shown
@@ -74,7 +74,7 @@ public sealed record Options
           --report FILE       with --autoplay: write one JSON line per attempt at a level to FILE
           --bot-buys WHAT     with --autoplay: buy between levels as soon as the coins allow:
                               none (default), heroes, upgrades or both
-          --dev               development run: verbose game logging
+          --dev               development run: verbose game logging, and Space skips the running lap
           --help              show this text
 
         Keys: Esc is back / pause, F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot.

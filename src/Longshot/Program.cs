@@ -71,6 +71,7 @@ internal static class Launcher
         using (folderLock)
         {
             var game = new GameContext(folder, log: log);
+            game.Get<Longshot.Levels.DeveloperKeys>().LapSkip = options.Dev;
             log.OpenFile(game.DataFolder.Path);
             try
             {
@@ -109,7 +110,7 @@ internal static class Launcher
                     ScreenTour.Attach(host);
                 }
 
-                host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.Time < s));
+                host.Run(h => !stopRequested && !(autoplay?.Finished ?? false) && (options.Seconds is not { } s || h.Clock.RealTime < s));
                 if (autoplay is not null)
                 {
                     Console.WriteLine(autoplay.Summary);

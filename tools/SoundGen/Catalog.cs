@@ -33,6 +33,7 @@ public static class Catalog
         yield return Effect("lose", Jingles.Lose);
         yield return Effect("button_click", Jingles.ButtonClick);
         yield return Effect("bonus", Jingles.Bonus);
+        yield return Effect("refused", Jingles.Refused);
         yield return Effect("ice", SkillSounds.Ice);
         yield return Effect("healing", SkillSounds.Healing);
         yield return Effect("arrow_attack", ArrowSounds.Volley);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Engine.Hosting;
@@ -91,6 +92,8 @@ public static class AutoplayBenchmark
             host.RunFrame();
         }
 
+        var lastRoundCompiled = LetTheJitSettle(host);
+
         var fight = new Heap();
         var menus = new Heap();
         var loads = new Heap();
@@ -101,6 +104,7 @@ public static class AutoplayBenchmark
         }
 
         var frames = (int)(seconds / frameTime);
+        var jitAtStart = JitInfo.GetCompiledMethodCount();
         long botTotal = 0;
         var collectionsBefore = GC.CollectionCount(0);
         var lapsBefore = autoplay.Stats.LapsCleared;
@@ -173,7 +177,8 @@ public static class AutoplayBenchmark
         EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, onLoad);
         var c = CultureInfo.InvariantCulture;
         var text = new System.Text.StringBuilder();
-        text.AppendLine(string.Format(c, "autoplay benchmark: {0} s of game time ({1} frames) after {2} s of warm-up, seed {3}", seconds, frames, warmUp, seed));
+        text.AppendLine(string.Format(c, "autoplay benchmark: {0} s of game time ({1} frames) after {2} s of warm-up (and 10 s more as the JIT settles), seed {3}", seconds, frames, warmUp, seed));
+        text.AppendLine(string.Format(c, "  JIT: {0} methods compiled in the last round of the warm-up, {1} in the measured time", lastRoundCompiled, JitInfo.GetCompiledMethodCount() - jitAtStart));
         text.AppendLine(string.Format(c, "  played: {0} levels, {1} laps cleared in the measured time", autoplay.Stats.Levels - levelsBefore, autoplay.Stats.LapsCleared - lapsBefore));
         text.AppendLine(fight.Line("fight", c));
         text.AppendLine(menus.Line("menus", c));
@@ -204,6 +209,35 @@ public static class AutoplayBenchmark
         var gc = GC.GetGCMemoryInfo();
         text.AppendLine(string.Format(c, "  managed heap at the end: {0:F1} MB in use, {1:F1} MB committed; {2} collections of the youngest generation in the measured time", gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, GC.CollectionCount(0) - collectionsBefore));
         return text.ToString();
+    }
+
+    /// <summary>
+    /// Headless, the warm-up's minutes of game time pass in a second or two of real time, and the
+    /// runtime only starts counting calls to promote a method to optimised code once no new method
+    /// has been compiled for a moment: measured straight away, much of the fight (the physics above
+    /// all) would still run its first, unoptimised code, which a player's game leaves within its
+    /// first seconds. So the warm-up ends with a fixed number of rounds (the same game time on
+    /// every run, so a seed measures the same stretch of play) of a pause and a second of game.
+    /// Returns how many methods the last round still compiled (next to none once settled).
+    /// </summary>
+    private static long LetTheJitSettle(GameHost host)
+    {
+        const int Rounds = 10;
+        long last = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var before = JitInfo.GetCompiledMethodCount();
+            Thread.Sleep(200);
+            for (var i = 0; i < 60; i++)
+            {
+                host.RunFrame();
+            }
+
+            Thread.Sleep(200);
+            last = JitInfo.GetCompiledMethodCount() - before;
+        }
+
+        return last;
     }
 
     private static bool Fighting() =>

@@ -13,12 +13,12 @@ namespace Longshot.Bench.Fight;
 /// The yardstick: a plain Aether world holding an exact copy of the fight's physics at one moment —
 /// every body with its kind, pose, speed, sleep, damping and flags, every fixture with its shape,
 /// material and categories, every pin with its anchors and limits — stepped at the same fixed rate,
-/// with the game's own settings and nothing else around it. Triggers work as the game's do (solid
-/// fixtures whose contacts are switched off before they are solved, not sensors), and continuous
-/// collision is chosen before every step by the same rule the game uses. Arrows that leave the field
-/// start over from where they were, so the world keeps as many in the air as the fight had. The fight
-/// copies it again for every block it measures, so the copy always holds what the fight holds now
-/// (corpses falling or asleep, arrows stuck or flying).
+/// with the game's own settings (its solver rounds among them) and nothing else around it. Triggers
+/// work as the game's do (solid fixtures whose contacts are switched off before they are solved, not
+/// sensors), and continuous collision is chosen before every step by the same rule the game uses.
+/// Arrows that leave the field start over from where they were, so the world keeps as many in the air
+/// as the fight had. The fight copies it again for every block it measures, so the copy always holds
+/// what the fight holds now (corpses falling or asleep, arrows stuck or flying).
 /// </summary>
 internal sealed class BareWorld
 {
@@ -102,7 +102,8 @@ internal sealed class BareWorld
     {
         const float dt = 1f / 60f;
         continuous.Choose(dt);
-        world.Step(dt);
+        var iterations = PhysicsWorld.Iterations;
+        world.Step(dt, ref iterations);
         foreach (var (body, from, velocity) in arrows)
         {
             var p = body.Position;

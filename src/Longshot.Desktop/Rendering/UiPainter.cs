@@ -177,7 +177,7 @@ internal sealed class UiPainter
 
     private void DrawLabel(UILabel label, in Matrix3x2 m, float alpha, Longshot.Engine.Rendering.Color fill)
     {
-        if (label.Text.Length == 0)
+        if (label.TextSpan.IsEmpty)
         {
             return;
         }

@@ -221,7 +221,7 @@ internal sealed class WorldPainter
 
     private void DrawText(TextRenderer text, in Matrix3x2 view, float ppu)
     {
-        if (string.IsNullOrEmpty(text.Text) || text.Color.A <= 0f)
+        if (text.TextSpan.IsEmpty || text.Color.A <= 0f)
         {
             return;
         }

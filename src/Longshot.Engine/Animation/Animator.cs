@@ -157,6 +157,10 @@ public sealed class Animator : Component
         }
     }
 
+    // The bones are looked up as the figure starts (the frame after it is built), not at its first
+    // step: a figure held still at first (a fight that waits) would take them in the middle of play.
+    protected internal override void OnStarted() => EnsureBound();
+
     protected internal override void OnLateUpdate() => Step(DeltaTime);
 
     private AnimatorTransition? FindTransition()

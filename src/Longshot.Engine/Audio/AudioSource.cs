@@ -10,7 +10,9 @@ namespace Longshot.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<OneShot> pendingOneShots = new();
+    // Both lists get their room with the source, so playing a sound in a fight never grows them (nor a
+    // burst of coins arriving over a menu, up to two bursts in one frame).
+    private readonly List<OneShot> pendingOneShots = new(64);
 
     public AudioClip? Clip { get; set; }
 
@@ -35,7 +37,7 @@ public sealed class AudioSource : Component
     public AudioClip? StartedClip { get; internal set; }
 
     /// <summary>Every one-shot asked for since the source was created (capped); tests read it.</summary>
-    public List<OneShot> OneShotHistory { get; } = new();
+    public List<OneShot> OneShotHistory { get; } = new(HistoryLength);
 
     /// <summary>The one-shots asked for since the device last served this source, oldest first.</summary>
     public IReadOnlyList<OneShot> PendingOneShots => pendingOneShots;
@@ -96,6 +98,8 @@ public sealed class AudioSource : Component
     /// Plays the clip once over whatever else plays, at the volume scale, placed between the
     /// speakers by <paramref name="pan"/>: −1 all left, 0 in the middle, 1 all right.
     /// </summary>
+    private const int HistoryLength = 256;
+
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, float pan = 0f)
     {
         if (clip is null)
@@ -105,7 +109,7 @@ public sealed class AudioSource : Component
 
         var shot = new OneShot(clip, volumeScale, Mute, float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f);
         pendingOneShots.Add(shot);
-        if (OneShotHistory.Count >= 256)
+        if (OneShotHistory.Count >= HistoryLength)
         {
             OneShotHistory.RemoveAt(0);
         }

@@ -86,15 +86,15 @@ public sealed class GameHost : IDisposable
         Backend.PollInput(Input, this);
         InputOverride?.Invoke(Input);
         Scene.MainThread.Drain();
-        UI.UISystem.For(Scene).Process(Input);
+        UI.UISystem.For(Scene).Process(Input, Clock.RealTime);
 
         Scene.Physics.Advance(Clock.DeltaTime);
         Scene.RunUpdate();
         Scene.RunRoutines(endOfFrame: false);
-        Tween.TweenRunner.For(Scene).Tick(Clock.DeltaTime);
+        Tween.TweenRunner.For(Scene).Tick(Clock.RealDeltaTime); // tweens animate the interface
         Scene.RunLateUpdate();
         Scene.FlushDestroyed();
-        Backend.Audio.Update(Scene.Services.GetOrCreate(() => new Audio.AudioRegistry()), Clock.DeltaTime);
+        Backend.Audio.Update(Scene.Services.GetOrCreate(() => new Audio.AudioRegistry()), Clock.RealDeltaTime);
         Backend.Render(Scene);
         Scene.RunRoutines(endOfFrame: true);
         FrameEnded?.Invoke(this);

@@ -4,6 +4,7 @@ using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using AABB = nkast.Aether.Physics2D.Collision.AABB;
 
 namespace Longshot.Engine.Physics;
 
@@ -13,10 +14,12 @@ namespace Longshot.Engine.Physics;
 /// solid colliders that can touch need one (triggers never stop anything), so a body opts out unless a
 /// moving body's solid colliders can meet its own. A bullet keeps the search for the dynamic bodies it
 /// can hit. A fixed body keeps it only on a step where a moving body that can meet it goes fast enough
-/// to pass through it: an arrow in full flight near a rock does, a fallen figure's limbs sliding or
-/// lying on a platform, or an arrow at rest, do not (the ordinary contacts catch them, as they cannot
-/// get through in one step). Who can meet whom is worked out again after any body, collider, category,
-/// trigger, kind or bullet change; the speeds are looked at before every step. A collider's fixtures
+/// to pass through it, and only while some moving body is close enough to reach one of its parts in
+/// that step (a search for a pair farther apart finds nothing): an arrow in full flight about to meet
+/// a rock does, a fallen figure's limbs sliding or lying on a platform, an arrow at rest, or an arrow
+/// flying past far off, do not (the ordinary contacts catch them, as they cannot get through in one
+/// step). Who can meet whom is worked out again after any body, collider, category, trigger, kind or
+/// bullet change; the speeds and distances are looked at before every step. A collider's fixtures
 /// carry it as their tag, which is how a trigger is known. Works on any Aether world built that way (the
 /// scene's own, or a benchmark's copy of it).
 /// </summary>
@@ -26,6 +29,9 @@ internal sealed class ContinuousChoice
     // step deep enough inside the other to be pushed out of its far side (or past it altogether). Half
     // would be the limit for a body already touching; a quarter leaves room for what the step adds.
     private const float TunnelShare = 0.4f;
+
+    // Room beyond what two bodies travel in a step for what gravity and the solver add (units).
+    private const float ReachMargin = 0.1f;
 
     // Per body of the step, in Aether's order: its solid colliders' categories and masks, each merged
     // into one, its thinnest solid part and how far its shapes reach from its centre of mass.
@@ -84,13 +90,56 @@ internal sealed class ContinuousChoice
             var needed = false;
             for (var p = start; p < end && !needed; p++)
             {
+                // Fast enough, and close enough to reach the fixed body within the step.
                 var j = pairTargets[p];
-                needed = motion[j] + motion[i] > (thickness[j] + thickness[i]) * TunnelShare;
+                var travel = motion[j] + motion[i];
+                needed = travel > (thickness[j] + thickness[i]) * TunnelShare && WithinReach(list[j], list[i], travel + ReachMargin);
             }
 
             list[i].IgnoreCCD = !needed;
             start = end;
         }
+    }
+
+    // Whether the boxes around the two bodies' shapes come within the distance of each other: a pair
+    // farther apart than both travel in a step cannot meet in it, and a search would find nothing.
+    private static bool WithinReach(AetherBody moving, AetherBody fixedBody, float distance)
+    {
+        if (!Bounds(moving, out var a) || !Bounds(fixedBody, out var b))
+        {
+            return true;
+        }
+
+        return a.LowerBound.X - distance <= b.UpperBound.X && b.LowerBound.X <= a.UpperBound.X + distance &&
+               a.LowerBound.Y - distance <= b.UpperBound.Y && b.LowerBound.Y <= a.UpperBound.Y + distance;
+    }
+
+    // The box around every shape of the body where it is now; false for a body without shapes.
+    private static bool Bounds(AetherBody body, out AABB box)
+    {
+        box = default;
+        var found = false;
+        body.GetTransform(out var pose);
+        var fixtures = body.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            for (var child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var part, ref pose, child);
+                if (!found)
+                {
+                    box = part;
+                    found = true;
+                }
+                else
+                {
+                    box.Combine(ref part);
+                }
+            }
+        }
+
+        return found;
     }
 
     private void WhoMeetsWhom()

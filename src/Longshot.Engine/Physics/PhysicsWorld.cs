@@ -2,6 +2,7 @@ using Longshot.Engine.Time;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using SolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
 
 namespace Longshot.Engine.Physics;
 
@@ -32,6 +33,23 @@ public sealed partial class PhysicsWorld
     }
 
     internal AetherWorld World { get; }
+
+    /// <summary>
+    /// The solver's rounds per step. Besides an arrow's tip meeting a rock (one contact, settled in a
+    /// round or two), the only things solved are fallen figures: an arrow's other contacts are
+    /// switched off and the living figures are kinematic. Four rounds of speeds and two of positions
+    /// hold a figure's pins (within a pixel and a half) and keep it out of the ground as Aether's
+    /// eight and three do to the eye, for three quarters of the cost: besides its own work, each pin
+    /// costs a pair of Aether's timer reads on every round. Continuous collision keeps Aether's rounds.
+    /// </summary>
+    internal static SolverIterations Iterations => new()
+    {
+        VelocityIterations = 4,
+        PositionIterations = 2,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     public System.Numerics.Vector2 Gravity
     {
@@ -67,7 +85,8 @@ public sealed partial class PhysicsWorld
     {
         stepDelta = dt;
         BeforeStep();
-        World.Step(dt);
+        var iterations = Iterations;
+        World.Step(dt, ref iterations);
         StepCount++;
         AfterStep();
     }

@@ -8,7 +8,8 @@ namespace Longshot.Engine.Rendering;
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
-    private readonly List<Vector2> points = new();
+    // A few points of room from the start: an aiming line takes its two on the first press of a fight.
+    private readonly List<Vector2> points = new(4);
 
     public bool UseWorldSpace { get; set; } = true;
 

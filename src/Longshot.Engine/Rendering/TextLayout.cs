@@ -2,13 +2,21 @@ using System.Numerics;
 
 namespace Longshot.Engine.Rendering;
 
-/// <summary>One laid-out line: its text and width.</summary>
-public readonly record struct TextLine(string Text, float Width);
+/// <summary>
+/// One laid-out line: its characters (a slice of the text that was laid out, so no line makes a
+/// string of its own) and its width.
+/// </summary>
+public readonly record struct TextLine(ReadOnlyMemory<char> Chars, float Width)
+{
+    /// <summary>The line as a string (made on each read; drawing goes through <see cref="Chars"/>).</summary>
+    public string Text => Chars.ToString();
+}
 
 /// <summary>
 /// Breaks a text into lines (at line breaks, and at spaces when wrapping within a width; a word wider
 /// than the width is cut by characters) and places them by alignment in a box. The result is kept
-/// until an input changes, so drawing the same label each frame allocates nothing.
+/// until an input changes, so drawing the same label each frame allocates nothing; the lines are
+/// slices of the text, so laying out a new text allocates nothing either once the line list has grown.
 /// </summary>
 public sealed class TextLayout
 {
@@ -34,7 +42,18 @@ public sealed class TextLayout
             return;
         }
 
+        Lay(value.AsMemory(), fontName, fontSize, wrapWidth, by);
         text = value;
+    }
+
+    /// <summary>
+    /// Lays <paramref name="value"/> out now, whatever was laid out before: for a caller that keeps its
+    /// text in a buffer of its own and knows when it changed. The lines keep slices of
+    /// <paramref name="value"/>, so its characters must stay as they are until the next layout.
+    /// </summary>
+    public void Lay(ReadOnlyMemory<char> value, string fontName, float fontSize, float wrapWidth, ITextMeasurer by)
+    {
+        text = null;
         font = fontName;
         size = fontSize;
         maxWidth = wrapWidth;
@@ -45,13 +64,10 @@ public sealed class TextLayout
         var start = 0;
         while (start <= value.Length)
         {
-            var end = value.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = value.Length;
-            }
-
-            BreakParagraph(value.AsSpan(start, end - start).TrimEnd('\r'));
+            var end = value.Span[start..].IndexOf('\n');
+            end = end < 0 ? value.Length : start + end;
+            var paragraph = value[start..end];
+            BreakParagraph(paragraph[..paragraph.Span.TrimEnd('\r').Length]);
             start = end + 1;
         }
 
@@ -74,12 +90,13 @@ public sealed class TextLayout
         return new Vector2(x, top - (index * LineHeight));
     }
 
-    private void BreakParagraph(ReadOnlySpan<char> paragraph)
+    private void BreakParagraph(ReadOnlyMemory<char> memory)
     {
         var m = measurer!;
+        var paragraph = memory.Span;
         if (float.IsPositiveInfinity(maxWidth) || m.MeasureWidth(font!, size, paragraph) <= maxWidth)
         {
-            lines.Add(new TextLine(paragraph.ToString(), m.MeasureWidth(font!, size, paragraph)));
+            lines.Add(new TextLine(memory, m.MeasureWidth(font!, size, paragraph)));
             return;
         }
 
@@ -98,7 +115,7 @@ public sealed class TextLayout
                     {
                         // A single word wider than the box: cut it where it stops fitting.
                         i = lineStart + CutWord(candidate);
-                        Emit(paragraph[lineStart..i]);
+                        Emit(memory[lineStart..i]);
                         lineStart = SkipSpaces(paragraph, i);
                         i = lineStart;
                         lastFit = -1;
@@ -109,7 +126,7 @@ public sealed class TextLayout
                 }
                 else
                 {
-                    Emit(paragraph[lineStart..lastFit]);
+                    Emit(memory[lineStart..lastFit]);
                     lineStart = SkipSpaces(paragraph, lastFit);
                     i = lineStart;
                     lastFit = -1;
@@ -118,7 +135,7 @@ public sealed class TextLayout
 
                 if (i == paragraph.Length)
                 {
-                    Emit(paragraph[lineStart..i]);
+                    Emit(memory[lineStart..i]);
                     return;
                 }
             }
@@ -148,9 +165,9 @@ public sealed class TextLayout
         return i;
     }
 
-    private void Emit(ReadOnlySpan<char> line)
+    private void Emit(ReadOnlyMemory<char> line)
     {
-        var trimmed = line.TrimEnd(' ');
-        lines.Add(new TextLine(trimmed.ToString(), measurer!.MeasureWidth(font!, size, trimmed)));
+        var trimmed = line[..line.Span.TrimEnd(' ').Length];
+        lines.Add(new TextLine(trimmed, measurer!.MeasureWidth(font!, size, trimmed.Span)));
     }
 }

@@ -20,7 +20,9 @@ public abstract class Component
 {
     private bool enabled = true;
     private bool isEnabledNow;
-    private List<Routine>? routines;
+    // The newest of the component's running routines, which are linked through the routines
+    // themselves: a component's first routine (an enemy's fall, in the middle of a fight) makes no list.
+    private Routine? lastRoutine;
 
     public SceneObject Object { get; internal set; } = null!;
 
@@ -63,7 +65,19 @@ public abstract class Component
 
     protected Clock Clock => Scene.Clock;
 
-    protected float DeltaTime => Scene.Clock.DeltaTime;
+    /// <summary>The frame's seconds on the clock this component lives by (0 for the world in a paused frame).</summary>
+    protected float DeltaTime => Scene.Clock.IsPausedFrame && !RunsWhilePaused ? 0f : Scene.Clock.RealDeltaTime;
+
+    /// <summary>
+    /// Whether the component lives on real time: it keeps updating, and its routines keep running and
+    /// counting their waits, while the game is paused. The interface (anything under a canvas) does, so a
+    /// pause screen still animates; the world holds still. A world component that must go on through a
+    /// pause (one that saves, or that decides the pause) says so by overriding this.
+    /// </summary>
+    protected internal virtual bool RunsWhilePaused => InInterface;
+
+    /// <summary>On an object under a canvas: an interface tree, drawn in screen pixels.</summary>
+    internal bool InInterface => Transform.Root.Object.Get<UI.Canvas>() is not null;
 
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator body)
@@ -75,7 +89,15 @@ public abstract class Component
         }
 
         var routine = Scene.RentRoutine(this, body);
-        (routines ??= new List<Routine>()).Add(routine);
+        routine.ListedBy = this;
+        routine.PreviousOfOwner = lastRoutine;
+        routine.NextOfOwner = null;
+        if (lastRoutine is not null)
+        {
+            lastRoutine.NextOfOwner = routine;
+        }
+
+        lastRoutine = routine;
         Scene.Routines.Add(routine);
         routine.Advance();
         return new RoutineHandle(routine);
@@ -91,19 +113,43 @@ public abstract class Component
 
     public void StopAllRoutines()
     {
-        if (routines is null)
+        // Stop() takes each routine off the list, newest first.
+        while (lastRoutine is not null)
+        {
+            var r = lastRoutine;
+            r.Stop();
+            if (lastRoutine == r)
+            {
+                ForgetRoutine(r);
+            }
+        }
+    }
+
+    internal void ForgetRoutine(Routine r)
+    {
+        if (r.ListedBy != this)
         {
             return;
         }
 
-        // Stop() takes each routine off the list.
-        while (routines.Count > 0)
+        if (r.PreviousOfOwner is not null)
         {
-            routines[^1].Stop();
+            r.PreviousOfOwner.NextOfOwner = r.NextOfOwner;
         }
-    }
 
-    internal void ForgetRoutine(Routine r) => routines?.Remove(r);
+        if (r.NextOfOwner is null)
+        {
+            lastRoutine = r.PreviousOfOwner;
+        }
+        else
+        {
+            r.NextOfOwner.PreviousOfOwner = r.PreviousOfOwner;
+        }
+
+        r.ListedBy = null;
+        r.PreviousOfOwner = null;
+        r.NextOfOwner = null;
+    }
 
 
     /// <summary>Removes this component from its object at the end of the frame.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using Longshot.Engine.Time;
 
@@ -40,11 +41,13 @@ public sealed partial class Scene
 
         pendingStart.RemoveAll(c => c.IsStarted || c.IsDestroyed);
 
+        // In a paused frame the world holds still: only what lives on real time updates.
+        var paused = Clock.IsPausedFrame;
         var count = updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
             {
                 c.OnUpdate();
             }
@@ -55,10 +58,9 @@ public sealed partial class Scene
     {
         routineScratch.Clear();
         routineScratch.AddRange(Routines);
-        var now = Clock.Time;
         foreach (var r in routineScratch)
         {
-            r.Tick(now, endOfFrame);
+            r.Tick(Clock, endOfFrame);
         }
 
         routineScratch.Clear();
@@ -94,11 +96,12 @@ public sealed partial class Scene
 
     internal void RunLateUpdate()
     {
+        var paused = Clock.IsPausedFrame;
         var count = lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.IsStarted && c.IsActiveAndEnabled)
+            if (c.IsStarted && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused))
             {
                 c.OnLateUpdate();
             }
@@ -124,15 +127,27 @@ public sealed partial class Scene
         // Destroying may destroy more (OnDestroyed handlers); loop until quiet.
         while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
         {
+            // Over rented copies: destroying may queue more (handled by the next pass).
             if (componentDestroyQueue.Count > 0)
             {
-                var comps = componentDestroyQueue.ToArray();
+                var count = componentDestroyQueue.Count;
+                var comps = ArrayPool<Component>.Shared.Rent(count);
+                componentDestroyQueue.CopyTo(comps);
                 componentDestroyQueue.Clear();
-                foreach (var c in comps)
+                try
                 {
-                    c.FinishDestroy();
-                    c.Object.RemoveComponent(c);
-                    Physics.OnComponentDestroyed(c);
+                    for (var i = 0; i < count; i++)
+                    {
+                        var c = comps[i];
+                        c.FinishDestroy();
+                        c.Object.RemoveComponent(c);
+                        Physics.OnComponentDestroyed(c);
+                    }
+                }
+                finally
+                {
+                    Array.Clear(comps, 0, count);
+                    ArrayPool<Component>.Shared.Return(comps);
                 }
 
                 removedSinceCompaction = true;
@@ -140,11 +155,21 @@ public sealed partial class Scene
 
             if (destroyQueue.Count > 0)
             {
-                var objs = destroyQueue.ToArray();
+                var count = destroyQueue.Count;
+                var objs = ArrayPool<SceneObject>.Shared.Rent(count);
+                destroyQueue.CopyTo(objs);
                 destroyQueue.Clear();
-                foreach (var obj in objs)
+                try
                 {
-                    DestroyNow(obj);
+                    for (var i = 0; i < count; i++)
+                    {
+                        DestroyNow(objs[i]);
+                    }
+                }
+                finally
+                {
+                    Array.Clear(objs, 0, count);
+                    ArrayPool<SceneObject>.Shared.Return(objs);
                 }
             }
         }
@@ -183,14 +208,51 @@ public sealed partial class Scene
         }
 
         // Children go first so a parent's handlers still see a whole object while its children leave.
-        foreach (var child in obj.Transform.Children.ToArray())
+        // Both walk rented copies: a handler may move children or components.
+        var childCount = obj.Transform.ChildCount;
+        if (childCount > 0)
         {
-            DestroyNow(child.Object);
+            var children = ArrayPool<Transform>.Shared.Rent(childCount);
+            for (var i = 0; i < childCount; i++)
+            {
+                children[i] = obj.Transform.GetChild(i);
+            }
+
+            try
+            {
+                for (var i = 0; i < childCount; i++)
+                {
+                    DestroyNow(children[i].Object);
+                }
+            }
+            finally
+            {
+                Array.Clear(children, 0, childCount);
+                ArrayPool<Transform>.Shared.Return(children);
+            }
         }
 
-        foreach (var c in obj.Components.ToArray())
+        var componentCount = obj.Components.Count;
+        if (componentCount > 0)
         {
-            c.FinishDestroy();
+            var components = ArrayPool<Component>.Shared.Rent(componentCount);
+            for (var i = 0; i < componentCount; i++)
+            {
+                components[i] = obj.Components[i];
+            }
+
+            try
+            {
+                for (var i = 0; i < componentCount; i++)
+                {
+                    components[i].FinishDestroy();
+                }
+            }
+            finally
+            {
+                Array.Clear(components, 0, componentCount);
+                ArrayPool<Component>.Shared.Return(components);
+            }
         }
 
         Physics.OnObjectDestroyed(obj);

@@ -27,6 +27,23 @@ public sealed class ServiceRegistry
         }
     }
 
+    /// <summary>As <see cref="GetOrCreate{T}(Func{T})"/>, with what the maker needs passed in rather than captured (nothing is allocated once the service exists).</summary>
+    public T GetOrCreate<T, TState>(TState state, Func<TState, T> create)
+        where T : class
+    {
+        lock (gate)
+        {
+            if (services.TryGetValue(typeof(T), out var s))
+            {
+                return (T)s;
+            }
+
+            var made = create(state);
+            services[typeof(T)] = made;
+            return made;
+        }
+    }
+
     public T GetOrCreate<T>(Func<T> create)
         where T : class
     {

@@ -98,6 +98,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children at once, for a transform that gathers children
+    /// in the middle of play (a target that arrows stick in), so taking them then allocates nothing.
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The first direct child with the name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {

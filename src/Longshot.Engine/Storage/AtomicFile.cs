@@ -19,33 +19,33 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
+        // A save is written again and again under one name: the names beside it are made once.
+        var names = SideNames.Of(path);
+        if (names.Folder.Length > 0 && !Directory.Exists(names.Folder))
         {
-            Directory.CreateDirectory(dir);
+            Directory.CreateDirectory(names.Folder);
         }
 
-        var temp = path + ".tmp";
         try
         {
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var f = File.OpenHandle(names.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
+                RandomAccess.Write(f, bytes, 0);
+                RandomAccess.FlushToDisk(f);
             }
 
             if (File.Exists(path))
             {
-                File.Replace(temp, path, path + ".bak", ignoreMetadataErrors: true);
+                File.Replace(names.Temp, path, names.Backup, ignoreMetadataErrors: true);
             }
             else
             {
-                File.Move(temp, path);
+                File.Move(names.Temp, path);
             }
         }
         catch
         {
-            TryDelete(temp);
+            TryDelete(names.Temp);
             throw;
         }
     }
@@ -264,6 +264,52 @@ public static class AtomicFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A temporary file that cannot be removed is replaced by the next write.
+        }
+    }
+
+    /// <summary>
+    /// The folder, temporary file and previous copy of a save, by the save's path. The last few saves'
+    /// names are kept (a game writes a handful of files), the oldest giving way.
+    /// </summary>
+    private sealed class SideNames
+    {
+        private static readonly SideNames?[] Recent = new SideNames?[16];
+        private static readonly Lock Gate = new();
+        private static int next;
+
+        private SideNames(string path)
+        {
+            Path = path;
+            Folder = System.IO.Path.GetDirectoryName(path) ?? string.Empty;
+            Temp = path + ".tmp";
+            Backup = path + ".bak";
+        }
+
+        public string Path { get; }
+
+        public string Folder { get; }
+
+        public string Temp { get; }
+
+        public string Backup { get; }
+
+        public static SideNames Of(string path)
+        {
+            lock (Gate)
+            {
+                foreach (var names in Recent)
+                {
+                    if (names is not null && string.Equals(names.Path, path, StringComparison.Ordinal))
+                    {
+                        return names;
+                    }
+                }
+
+                var made = new SideNames(path);
+                Recent[next] = made;
+                next = (next + 1) % Recent.Length;
+                return made;
+            }
         }
     }
 }

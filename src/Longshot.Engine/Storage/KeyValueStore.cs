@@ -21,7 +21,8 @@ public sealed class KeyValueStore
     {
         this.path = path;
         values = AtomicFile.Read(path, b => TypedMapCodec.Decode(Magic, b), "The settings store", log, static m => m.Count > 0) ?? new Dictionary<string, object>();
-        writer = new SaveWriter(path, () => TypedMapCodec.Encode(Magic, values), problem => log.Error($"Could not save the settings store to {path}: {problem}"), log);
+        var order = new KeyOrder();
+        writer = new SaveWriter(path, into => TypedMapCodec.Encode(Magic, values, into, order), problem => log.Error($"Could not save the settings store to {path}: {problem}"), log);
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

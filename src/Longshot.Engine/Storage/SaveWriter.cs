@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 
 namespace Longshot.Engine.Storage;
@@ -8,19 +9,25 @@ namespace Longshot.Engine.Storage;
 /// when asked (<see cref="SaveSoon"/>: a lap or level ended), and never on every frame. The bytes are
 /// taken on the caller's thread and written on a worker, atomically with the previous copy kept
 /// (<see cref="AtomicFile"/>), so the game's frame never waits on the disk; a write that is still
-/// going when newer bytes come is followed by the newest only.
+/// going when newer bytes come is followed by the newest only. The bytes pass through buffers the
+/// writer keeps, so a save allocates nothing on the game's thread once they have grown.
 /// </summary>
-public sealed class SaveWriter
+public sealed class SaveWriter : IThreadPoolWorkItem
 {
     /// <summary>How long a change rests before it is written, unless something asks sooner.</summary>
     public static readonly TimeSpan DefaultDelay = TimeSpan.FromSeconds(0.5);
 
     private readonly string path;
-    private readonly Func<byte[]> encode;
+    private readonly Action<IBufferWriter<byte>> encode;
     private readonly Action<string> reportFailure;
     private readonly Logging.PlatformLog log;
     private readonly object gate = new();
-    private byte[]? pending;
+
+    // Taken on the caller's thread; handed over (under the gate); being written by the worker.
+    private readonly ArrayBufferWriter<byte> taken = new();
+    private ArrayBufferWriter<byte> pending = new();
+    private ArrayBufferWriter<byte> inWriting = new();
+    private bool hasPending;
     private bool writing;
     private long changedAt = -1;
     private bool soon;
@@ -31,6 +38,15 @@ public sealed class SaveWriter
     /// <param name="reportFailure">Told, from the worker, why a write failed (a full or read-only disk).</param>
     /// <param name="log">The game's log, told when writing works again.</param>
     public SaveWriter(string path, Func<byte[]> encode, Action<string> reportFailure, Logging.PlatformLog log)
+        : this(path, Whole(encode), reportFailure, log)
+    {
+    }
+
+    /// <param name="path">The save file.</param>
+    /// <param name="encode">Writes the whole file's bytes as they are now into the buffer; called on the caller's thread.</param>
+    /// <param name="reportFailure">Told, from the worker, why a write failed (a full or read-only disk).</param>
+    /// <param name="log">The game's log, told when writing works again.</param>
+    public SaveWriter(string path, Action<IBufferWriter<byte>> encode, Action<string> reportFailure, Logging.PlatformLog log)
     {
         this.path = path;
         this.encode = encode;
@@ -93,10 +109,13 @@ public sealed class SaveWriter
     {
         changedAt = -1;
         soon = false;
-        var bytes = encode();
+        taken.ResetWrittenCount();
+        encode(taken);
         lock (gate)
         {
-            pending = bytes;
+            pending.ResetWrittenCount();
+            pending.Write(taken.WrittenSpan);
+            hasPending = true;
             if (writing)
             {
                 return;
@@ -105,30 +124,37 @@ public sealed class SaveWriter
             writing = true;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static w => w.Drain(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    private static Action<IBufferWriter<byte>> Whole(Func<byte[]> encode)
+    {
+        ArgumentNullException.ThrowIfNull(encode);
+        return into => into.Write(encode());
+    }
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {
         while (true)
         {
-            byte[] bytes;
             lock (gate)
             {
-                if (pending is null)
+                if (!hasPending)
                 {
                     writing = false;
                     Monitor.PulseAll(gate);
                     return;
                 }
 
-                bytes = pending;
-                pending = null;
+                (inWriting, pending) = (pending, inWriting);
+                hasPending = false;
             }
 
             try
             {
-                AtomicFile.Write(path, bytes);
+                AtomicFile.Write(path, inWriting.WrittenSpan);
                 if (failing)
                 {
                     failing = false;

@@ -13,13 +13,25 @@ public static class TypedMapCodec
 
     public static byte[] Encode(ReadOnlySpan<byte> magic, IReadOnlyDictionary<string, object> map)
     {
+        ArgumentNullException.ThrowIfNull(map);
         var buffer = new ArrayBufferWriter<byte>();
-        buffer.Write(magic);
-        buffer.Write([FormatVersion]);
-        var writer = new MessagePackWriter(buffer);
+        Encode(magic, map as Dictionary<string, object> ?? new Dictionary<string, object>(map), buffer, new KeyOrder());
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the map behind its header into <paramref name="into"/>, the keys ordered through <paramref name="order"/>; nothing is allocated once the buffers have grown.</summary>
+    public static void Encode(ReadOnlySpan<byte> magic, Dictionary<string, object> map, IBufferWriter<byte> into, KeyOrder order)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        ArgumentNullException.ThrowIfNull(into);
+        ArgumentNullException.ThrowIfNull(order);
+        into.Write(magic);
+        into.Write([FormatVersion]);
+        var writer = new MessagePackWriter(into);
         writer.WriteMapHeader(map.Count);
-        foreach (var (key, value) in map.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var key in order.Of(map))
         {
+            var value = map[key];
             writer.Write(key);
             switch (value)
             {
@@ -41,7 +53,6 @@ public static class TypedMapCodec
         }
 
         writer.Flush();
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Reads the map back. Throws <see cref="InvalidDataException"/> when the bytes are not such a map.</summary>

@@ -1,8 +1,9 @@
 namespace Longshot.Engine.Time;
 
 /// <summary>
-/// The game clock. Frame time is clamped so a stall never teleports an arrow; game time is never
-/// scaled, so scaled and unscaled time are the same clock.
+/// The game clock. Frame time is clamped so a stall never teleports an arrow. Game time is never
+/// scaled, but it can be paused: while <see cref="Paused"/> is set, game time stands still (the world's
+/// physics, updates and routines hold), and only the real time the interface lives by runs on.
 /// </summary>
 public sealed class Clock
 {
@@ -12,12 +13,30 @@ public sealed class Clock
     /// <summary>The longest frame the simulation accepts.</summary>
     public const float MaxDeltaTime = 1f / 30f;
 
-    public float DeltaTime { get; private set; }
+    private bool pausedThisFrame;
 
-    /// <summary>Seconds of game time since the run started.</summary>
+    /// <summary>Seconds of game time this frame covers: 0 in a paused frame.</summary>
+    public float DeltaTime => pausedThisFrame ? 0f : RealDeltaTime;
+
+    /// <summary>Seconds of game time since the run started; stands still while paused.</summary>
     public double Time { get; private set; }
 
+    /// <summary>The frame's time as measured (clamped like game time), also in a paused frame: the interface's clock.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Seconds of real time since the run started, paused frames included.</summary>
+    public double RealTime { get; private set; }
+
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Holds game time from the next frame on (the game pauses its fight this way); set it back and the
+    /// frame after goes on exactly where the world stopped. A frame is paused or not as a whole.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Whether the frame running now is a paused one (game time stands still in it).</summary>
+    public bool IsPausedFrame => pausedThisFrame;
 
     /// <summary>The most frames a second the window should draw; 0 or less draws as fast as it can. Game time does not depend on it.</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -34,7 +53,9 @@ public sealed class Clock
 
     internal void Advance(float rawDelta)
     {
-        DeltaTime = float.IsFinite(rawDelta) ? Math.Clamp(rawDelta, 0f, MaxDeltaTime) : 0f;
+        RealDeltaTime = float.IsFinite(rawDelta) ? Math.Clamp(rawDelta, 0f, MaxDeltaTime) : 0f;
+        RealTime += RealDeltaTime;
+        pausedThisFrame = Paused;
         Time += DeltaTime;
         FrameCount++;
     }

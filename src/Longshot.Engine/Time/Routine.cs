@@ -14,6 +14,7 @@ public sealed class Routine
 
     private readonly Stack<IEnumerator> stack = new(2);
     private double resumeAt;
+    private bool waitsOnRealTime;
     private Func<bool>? until;
     private RoutineHandle waitingOn;
     private long advancedOnFrame = -1;
@@ -21,6 +22,13 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body) => Begin(owner, body);
 
     public Component Owner { get; private set; } = null!;
+
+    // Its place in its owner's list of running routines (see Component.StartRoutine).
+    internal Component? ListedBy { get; set; }
+
+    internal Routine? PreviousOfOwner { get; set; }
+
+    internal Routine? NextOfOwner { get; set; }
 
     public bool IsRunning { get; private set; }
 
@@ -36,6 +44,7 @@ public sealed class Routine
         IsRunning = true;
         AtEndOfFrame = false;
         resumeAt = 0;
+        waitsOnRealTime = false;
         until = null;
         waitingOn = default;
         advancedOnFrame = -1;
@@ -57,8 +66,8 @@ public sealed class Routine
         Owner.ForgetRoutine(this);
     }
 
-    /// <summary>Resumes if its wait is over. Returns false once finished or stopped.</summary>
-    internal bool Tick(double now, bool endOfFrame)
+    /// <summary>Resumes if its wait is over. Returns false once finished or stopped. A world routine holds in a paused frame.</summary>
+    internal bool Tick(Clock clock, bool endOfFrame)
     {
         if (!IsRunning)
         {
@@ -69,6 +78,13 @@ public sealed class Routine
         {
             return true;
         }
+
+        if (clock.IsPausedFrame && !Owner.RunsWhilePaused)
+        {
+            return true;
+        }
+
+        var now = waitsOnRealTime ? clock.RealTime : clock.Time;
 
         // A routine that already ran this frame (it was just started) waits for the next one.
         if (!endOfFrame && advancedOnFrame == Owner.Scene.Clock.FrameCount)
@@ -133,7 +149,9 @@ public sealed class Routine
                 case null:
                     return;
                 case WaitSeconds s:
-                    resumeAt = Owner.Scene.Clock.Time + s.Duration;
+                    // Counted on the owner's clock: the interface's waits run on through a pause.
+                    waitsOnRealTime = Owner.RunsWhilePaused;
+                    resumeAt = (waitsOnRealTime ? Owner.Scene.Clock.RealTime : Owner.Scene.Clock.Time) + s.Duration;
                     return;
                 case WaitUntil u:
                     if (u.Condition())

@@ -10,12 +10,15 @@ public abstract class Wait
     public static WaitUntil Until(Func<bool> condition) => new(condition);
 }
 
-/// <summary>Resumes once this many seconds of game time have passed. Reusable.</summary>
+/// <summary>
+/// Resumes once this many seconds of game time have passed. Reusable: a routine reads the duration
+/// when the wait is yielded, so an owner may keep one wait and set a new length before each yield.
+/// </summary>
 public sealed class WaitSeconds : Wait
 {
     public WaitSeconds(float seconds) => Duration = seconds;
 
-    public float Duration { get; }
+    public float Duration { get; set; }
 }
 
 public sealed class WaitUntil : Wait

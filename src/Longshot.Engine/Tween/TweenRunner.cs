@@ -25,6 +25,7 @@ public sealed class TweenRunner
             }
         }
 
+        tween.Held = true;
         running.Add(tween);
         return tween;
     }
@@ -50,6 +51,10 @@ public sealed class TweenRunner
             running[i].Tick(dt);
         }
 
-        running.RemoveAll(static t => !t.IsAlive);
+        running.RemoveAll(static t =>
+        {
+            t.Held = t.IsAlive;
+            return !t.IsAlive;
+        });
     }
 }

@@ -10,6 +10,7 @@ public abstract class Tweener
 {
     private Action? completed;
     private bool started;
+    private float delaySet;
 
     public float Duration { get; private set; }
 
@@ -44,7 +45,34 @@ public abstract class Tweener
     public Tweener SetDelay(float seconds)
     {
         Delay = MathF.Max(0f, seconds);
+        delaySet = Delay;
         return this;
+    }
+
+    /// <summary>Whether the runner still holds the tween; it lets go at the first tick after the tween ended.</summary>
+    internal bool Held { get; set; }
+
+    /// <summary>
+    /// Plays an ended tween again from the start, with the same end, ease and delay (the start value is
+    /// read anew; completion handlers ran and are gone), for an owner that plays one tween again and
+    /// again, such as a frame's pop-in. False, doing nothing, while the runner still holds the tween
+    /// or when it has no live owner: the caller then starts a new one.
+    /// </summary>
+    public bool Replay()
+    {
+        if (Held || Owner is not { IsAlive: true } owner)
+        {
+            return false;
+        }
+
+        started = false;
+        Elapsed = 0f;
+        Delay = delaySet;
+        IsComplete = false;
+        IsKilled = false;
+        completed = null;
+        TweenRunner.For(owner.Scene).Add(this);
+        return true;
     }
 
     /// <summary>Adds a handler run once when the tween reaches its end.</summary>

@@ -8,19 +8,33 @@ namespace Longshot.Engine.UI;
 /// by <see cref="Alignment"/>, drawn with an optional outline or drop shadow. With
 /// <see cref="AutoShrink"/> the size steps down (to <see cref="MinFontSize"/> at least) until the text
 /// fits the box. Measuring uses the scene's <see cref="ITextMeasurer"/>.
+/// A text that changes often (a counter) can be written from characters with <see cref="SetText"/>:
+/// the label keeps them in a buffer of its own, lays them out and draws them from there, so a new
+/// value costs no string; a string is made only if someone reads <see cref="Text"/>.
 /// </summary>
 public class UILabel : UIGraphic
 {
     private const float ShrinkStep = 1f;
 
     private readonly TextLayout layout = new();
-    private string text = string.Empty;
+
+    // A string, or the characters SetText wrote last; its version tells the layout it is stale.
+    private readonly CharText text = new();
 
     public string Text
     {
-        get => text;
-        set => text = value ?? string.Empty;
+        get => text.Text;
+        set => text.Text = value;
     }
+
+    /// <summary>The text's characters, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => text.Memory.Span;
+
+    /// <summary>
+    /// Shows <paramref name="value"/>, copied into the label's own buffer (which grows, then stays).
+    /// The same characters as shown change nothing, so a caller may write its value every frame.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 
     /// <summary>"display" or "text".</summary>
     public string FontName { get; set; } = "text";
@@ -99,14 +113,15 @@ public class UILabel : UIGraphic
     }
 
     private float resolvedSize;
-    private (string Text, string Font, float Size, float Min, bool Shrink, bool Wrap, Vector2 Box, ITextMeasurer? By) laidOut;
+    // Version -1 was never laid out.
+    private (int Version, string Font, float Size, float Min, bool Shrink, bool Wrap, Vector2 Box, ITextMeasurer? By) laidOut = (-1, string.Empty, 0f, 0f, false, false, default, null);
 
     private void Refresh()
     {
         var measurer = TextMeasure.For(Object?.Scene);
         var box = Rect.LocalRect;
-        var key = (text, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
-        if (ReferenceEquals(key.text, laidOut.Text) && key == laidOut)
+        var key = (text.Version, FontName, FontSize, MinFontSize, AutoShrink, WordWrap, box.Size, (ITextMeasurer?)measurer);
+        if (key == laidOut)
         {
             return;
         }
@@ -114,13 +129,14 @@ public class UILabel : UIGraphic
         laidOut = key;
         var wrap = WordWrap ? MathF.Max(1f, box.Width) : float.PositiveInfinity;
         var size = FontSize;
-        layout.Update(text, FontName, size, wrap, measurer);
+        var shown = text.Memory;
+        layout.Lay(shown, FontName, size, wrap, measurer);
         if (AutoShrink)
         {
             while (size > MinFontSize && !Fits(box))
             {
                 size = MathF.Max(MinFontSize, size - ShrinkStep);
-                layout.Update(text, FontName, size, wrap, measurer);
+                layout.Lay(shown, FontName, size, wrap, measurer);
             }
         }
 

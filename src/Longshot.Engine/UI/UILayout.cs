@@ -11,7 +11,10 @@ namespace Longshot.Engine.UI;
 /// </summary>
 public abstract class UILayout : Component
 {
-    private readonly List<UIRect> items = new();
+    // The children being laid out: one list for every layout (they run one after another), so a
+    // layout first shown deep into a game grows nothing; a layout applied from inside another takes its own.
+    [ThreadStatic]
+    private static List<UIRect>? spare;
 
     public UIPadding Padding { get; set; }
 
@@ -25,18 +28,27 @@ public abstract class UILayout : Component
     /// <summary>Lays the children out now.</summary>
     public void Apply()
     {
-        items.Clear();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var items = spare ?? new List<UIRect>(64);
+        spare = null;
+        try
         {
-            var child = children[i].Object;
-            if (child.ActiveSelf && !child.IsDestroyed && child.Get<UIRect>() is { } r)
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                items.Add(r);
+                var child = children[i].Object;
+                if (child.ActiveSelf && !child.IsDestroyed && child.Get<UIRect>() is { } r)
+                {
+                    items.Add(r);
+                }
             }
-        }
 
-        Arrange(items);
+            Arrange(items);
+        }
+        finally
+        {
+            items.Clear();
+            spare = items;
+        }
     }
 
     protected abstract void Arrange(List<UIRect> children);

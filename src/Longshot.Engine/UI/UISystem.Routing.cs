@@ -15,12 +15,34 @@ public sealed partial class UISystem
     private IDragHandler? dragHandler;
     private bool dragging;
 
+    // The last click that ran, for telling the rest of a quick double click from a click of its own.
+    private double lastClickTime = double.NegativeInfinity;
+    private Vector2 lastClickPosition;
+    private IPointerClickHandler? lastClicked;
+    private double now;
+
+    /// <summary>
+    /// A second click this soon (seconds of real time) after one that ran, near the same spot
+    /// (<see cref="DoubleClickDistance"/>), is the rest of a double click: it may click the same
+    /// button again, but never a different one that has just come up under the pointer (a screen the
+    /// first click opened, or the one under a frame it closed). The system lives as long as the
+    /// scene, so this holds across a trip home too.
+    /// </summary>
+    public const double DoubleClickSeconds = 0.3;
+
+    /// <summary>Pixels within which a second click counts as landing on the same spot.</summary>
+    public float DoubleClickDistance { get; set; } = 40f;
+
     /// <summary>The top-most graphic's object under the pointer at the last routing, if any.</summary>
     public SceneObject? HoveredObject { get; private set; }
 
     /// <summary>Routes this frame's pointer. The host calls it once per frame, right after input.</summary>
-    public void Process(InputState input)
+    public void Process(InputState input) => Process(input, now);
+
+    /// <summary>Routes this frame's pointer at <paramref name="realTime"/> (the clock's real seconds).</summary>
+    public void Process(InputState input, double realTime)
     {
+        now = realTime;
         var position = input.PointerPosition;
         var hit = input.PointerPresent ? Raycast(position)?.Object : null;
         HoveredObject = hit;
@@ -118,7 +140,18 @@ public sealed partial class UISystem
 
         if (click && clickHandler is not null && Live(clickHandler) && ReferenceEquals(Find<IPointerClickHandler>(hit), clickHandler))
         {
-            clickHandler.OnPointerClick(pointer);
+            var restOfDoubleClick = now - lastClickTime < DoubleClickSeconds &&
+                Vector2.Distance(pointer.Position, lastClickPosition) < DoubleClickDistance &&
+                !ReferenceEquals(clickHandler, lastClicked);
+
+            // A dropped click keeps the chain going (a triple click), still tied to the button that ran.
+            lastClickTime = now;
+            lastClickPosition = pointer.Position;
+            if (!restOfDoubleClick)
+            {
+                lastClicked = clickHandler;
+                clickHandler.OnPointerClick(pointer);
+            }
         }
 
         if (dragging && dragHandler is not null && Live(dragHandler))

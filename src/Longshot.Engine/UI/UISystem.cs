@@ -20,8 +20,9 @@ public sealed partial class UISystem
     };
 
     private readonly List<Canvas> canvases = new();
-    private readonly List<UIDrawItem> drawList = new();
-    private readonly List<UIDrawItem> hitList = new();
+    // Room for every graphic of the busiest screen (a list of rows over the home screen), made once.
+    private readonly List<UIDrawItem> drawList = new(1024);
+    private readonly List<UIDrawItem> hitList = new(1024);
     private long canvasSequence;
 
     /// <summary>Pixels the pointer must move while pressed before a drag starts.</summary>

@@ -43,12 +43,43 @@ public abstract partial class Achievement
         }
 
         /// <summary>The description with "{X}" standing for this star's target.</summary>
-        public string Description(SecuredDouble current, string descriptionForm) =>
-            (descriptionForm ?? string.Empty).Replace("{X}", Text(target.Value), StringComparison.Ordinal);
+        public string Description(SecuredDouble current, string descriptionForm)
+        {
+            var form = descriptionForm ?? string.Empty;
+            var goal = target.Value;
+            if (description is null || !ReferenceEquals(form, descriptionOf) || goal != descriptionTarget)
+            {
+                description = form.Replace("{X}", Text(goal), StringComparison.Ordinal);
+                descriptionOf = form;
+                descriptionTarget = goal;
+            }
+
+            return description;
+        }
 
         /// <summary>How far the progress is towards this star, like 40/100 (never past the target).</summary>
-        public string Progress(SecuredDouble current) =>
-            Text(Math.Min(current.Value, target.Value)) + "/" + Text(target.Value);
+        public string Progress(SecuredDouble current)
+        {
+            var goal = target.Value;
+            var reached = Math.Min(current.Value, goal);
+            if (progress is null || reached != progressReached || goal != progressTarget)
+            {
+                progress = Text(reached) + "/" + Text(goal);
+                progressReached = reached;
+                progressTarget = goal;
+            }
+
+            return progress;
+        }
+
+        // A row shows the same texts every time the screen opens: each is made again only when what it
+        // reads has changed.
+        private string? description;
+        private string? descriptionOf;
+        private double descriptionTarget;
+        private string? progress;
+        private double progressReached;
+        private double progressTarget;
     }
 
     /// <summary>What the save keeps of one achievement: the masked progress with its key, and the stars collected.</summary>

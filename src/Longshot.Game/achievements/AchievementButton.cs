@@ -25,6 +25,10 @@ public sealed class AchievementButton : Component
     /// <summary>The coin beside the amount; hidden once there is nothing left to pay.</summary>
     public SceneObject? coinIcon;
 
+    // The bonus as last shown ("+50"); made again only when the star's bonus changes.
+    private string? bonusText;
+    private double bonusShown;
+
     public bool CanCollect => data?.status == AchievementViewData.Status.PENDING_COLLECT;
 
     public void UpdateView(AchievementViewData viewData)
@@ -37,19 +41,17 @@ public sealed class AchievementButton : Component
             return;
         }
 
-        ShowCollectBuy(viewData.status == AchievementViewData.Status.PENDING_COLLECT, viewData.bonusFactor.FormattedString);
-    }
-
-    public void ShowCollectBuy(bool isShow, string numberGold)
-    {
-        if (coinText is not null)
+        var bonus = viewData.bonusFactor.Value;
+        if (bonusText is null || bonus != bonusShown)
         {
-            coinText.Text = "+" + numberGold;
-            coinText.Color = isShow ? goldEnableColor : goldDisableColor;
+            bonusText = "+" + viewData.bonusFactor.FormattedString;
+            bonusShown = bonus;
         }
 
-        Look(isShow, showCoin: true);
+        Show(viewData.status == AchievementViewData.Status.PENDING_COLLECT, bonusText);
     }
+
+    public void ShowCollectBuy(bool isShow, string numberGold) => Show(isShow, "+" + numberGold);
 
     public void SetComplete()
     {
@@ -60,6 +62,17 @@ public sealed class AchievementButton : Component
         }
 
         Look(ready: false, showCoin: false);
+    }
+
+    private void Show(bool isShow, string text)
+    {
+        if (coinText is not null)
+        {
+            coinText.Text = text;
+            coinText.Color = isShow ? goldEnableColor : goldDisableColor;
+        }
+
+        Look(isShow, showCoin: true);
     }
 
     private void Look(bool ready, bool showCoin)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Longshot.Engine.Storage;
 using MessagePack;
 using Longshot.Values;
 
@@ -17,13 +18,23 @@ internal static class AchievementCodec
 
     public static byte[] Encode(IReadOnlyDictionary<string, Achievement.PersistentData> data)
     {
+        ArgumentNullException.ThrowIfNull(data);
         var buffer = new ArrayBufferWriter<byte>();
-        buffer.Write(Magic);
-        buffer.Write([FormatVersion]);
-        var writer = new MessagePackWriter(buffer);
+        Encode(data as Dictionary<string, Achievement.PersistentData> ?? new Dictionary<string, Achievement.PersistentData>(data), buffer, new KeyOrder());
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the file's bytes into <paramref name="into"/>, ids ordered through <paramref name="order"/>; nothing is allocated once the buffers have grown.</summary>
+    public static void Encode(Dictionary<string, Achievement.PersistentData> data, IBufferWriter<byte> into, KeyOrder order)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        into.Write(Magic);
+        into.Write([FormatVersion]);
+        var writer = new MessagePackWriter(into);
         writer.WriteMapHeader(data.Count);
-        foreach (var (id, record) in data.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var id in order.Of(data))
         {
+            var record = data[id];
             writer.Write(id);
             writer.WriteMapHeader(2);
             writer.Write("current");
@@ -37,7 +48,6 @@ internal static class AchievementCodec
         }
 
         writer.Flush();
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Reads the records back; throws <see cref="InvalidDataException"/> when the bytes are not such a file.</summary>

@@ -1,6 +1,7 @@
 using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Engine.Hosting;
+using Longshot.Values;
 
 namespace Longshot.Achievements;
 
@@ -16,6 +17,10 @@ public sealed class AchievementStorage
     private const string What = "Achievements";
 
     private Dictionary<string, Achievement.PersistentData> data = new(StringComparer.Ordinal);
+
+    // The file's bytes and the ids' order, kept from one save to the next.
+    private readonly System.Buffers.ArrayBufferWriter<byte> bytes = new();
+    private readonly KeyOrder order = new();
 
     public AchievementStorage(string folder)
     {
@@ -77,7 +82,29 @@ public sealed class AchievementStorage
     }
 
     /// <summary>Writes every record. A failing disk is the caller's to hear.</summary>
-    public void Save() => AtomicFile.Write(Path, AchievementCodec.Encode(data));
+    public void Save()
+    {
+        bytes.ResetWrittenCount();
+        AchievementCodec.Encode(data, bytes, order);
+        AtomicFile.Write(Path, bytes.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Keeps an achievement's progress and stars under its id: the record kept there takes the values
+    /// (a save happens at every lap's end and every collect, and makes no new records), or a new one is made.
+    /// </summary>
+    public void Put(string key, SecuredDouble current, int collected)
+    {
+        if (data.TryGetValue(key, out var record))
+        {
+            record.current = current;
+            record.collected = collected;
+        }
+        else
+        {
+            data[key] = new Achievement.PersistentData { current = current, collected = collected };
+        }
+    }
 
     public void Save(Dictionary<string, Achievement.PersistentData>? records)
     {

@@ -63,7 +63,7 @@ public sealed class AchievementSystem
     public static AchievementSystem Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Services.GetOrCreate(() => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(scene.DataFolder.Path)));
+        return scene.Services.GetOrCreate(scene, static s => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(s.DataFolder.Path)));
     }
 
     /// <summary>
@@ -146,25 +146,21 @@ public sealed class AchievementSystem
         var reachedAny = false;
 
         // Over a copy: a handler told of a star may trigger another event, and the list must hold still.
-        foreach (var a in list.ToArray())
+        // The copy is a rented array (events come with every hit and kill); a nested event rents its own.
+        var count = list.Count;
+        var copy = System.Buffers.ArrayPool<Achievement>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
         {
-            var before = a.ReachedStarCount;
-            var result = a.ProcessEvent(eventType, data);
-            if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+            for (var i = 0; i < count; i++)
             {
-                finished.Add(a);
+                Process(copy[i], eventType, data, ref reachedAny);
             }
-
-            if (!string.IsNullOrEmpty(a.id))
-            {
-                storage[a.id] = a.Data();
-            }
-
-            for (var star = before + 1; star <= a.ReachedStarCount; star++)
-            {
-                reachedAny = true;
-                StarReached?.Invoke(a, star);
-            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Achievement>.Shared.Return(copy);
         }
 
         foreach (var a in finished)
@@ -179,6 +175,27 @@ public sealed class AchievementSystem
         }
     }
 
+    private void Process(Achievement a, AchievementEvent eventType, SecuredDouble data, ref bool reachedAny)
+    {
+        var before = a.ReachedStarCount;
+        var result = a.ProcessEvent(eventType, data);
+        if (result is AchievementProcessResult.PASSED or AchievementProcessResult.FAILED)
+        {
+            finished.Add(a);
+        }
+
+        if (!string.IsNullOrEmpty(a.id))
+        {
+            storage.Put(a.id, a.current, a.collectedCount);
+        }
+
+        for (var star = before + 1; star <= a.ReachedStarCount; star++)
+        {
+            reachedAny = true;
+            StarReached?.Invoke(a, star);
+        }
+    }
+
     /// <summary>Collects the achievement's next reached star and gives its coins (0 when there is none).</summary>
     public SecuredDouble Collect(Achievement a)
     {
@@ -186,7 +203,7 @@ public sealed class AchievementSystem
         var bonus = a.Collect();
         if (!string.IsNullOrEmpty(a.id))
         {
-            storage[a.id] = a.Data();
+            storage.Put(a.id, a.current, a.collectedCount);
         }
 
         BadgeChanged.Invoke(BadgeCount);
@@ -216,7 +233,7 @@ public sealed class AchievementSystem
         {
             if (!string.IsNullOrEmpty(a.id))
             {
-                storage[a.id] = a.Data();
+                storage.Put(a.id, a.current, a.collectedCount);
             }
         }
 

@@ -30,6 +30,7 @@ public sealed class AchievementView : Component
     private readonly Action<Achievement> onProgressChanged;
     private readonly Action<Achievement> onStarChanged;
     private Achievement? subscribed;
+    private bool named;
 
     public AchievementView()
     {
@@ -44,10 +45,14 @@ public sealed class AchievementView : Component
         ArgumentNullException.ThrowIfNull(a);
         Unsubscribe();
         achievement = a;
-        id = a.id;
+        if (!named || id != a.id)
+        {
+            // Named after its achievement, so a player's bot (and a test) can find the row.
+            id = a.id;
+            Object.Name = "Achievement Row " + a.id;
+            named = true;
+        }
 
-        // Named after its achievement, so a player's bot (and a test) can find the row.
-        Object.Name = "Achievement Row " + a.id;
         var data = a.CurrentViewData;
         if (icon is not null)
         {

@@ -1,16 +1,23 @@
 using System.Numerics;
 using Longshot.Engine;
+using velk.pooling;
 
 namespace Longshot.Achievements;
 
 /// <summary>
-/// The list of the achievements screen: one row per achievement of the system, copied from the row
-/// template, built afresh every time the list is shown and taken down when it is hidden.
+/// The list of the achievements screen: one row per achievement of the system, shown in the
+/// system's order each time the list is shown and given back when it is hidden. The rows are copies
+/// of the row template kept in its pool, so they outlive the scene (the home screen is rebuilt on
+/// every return) and opening the screen again builds nothing: each row only takes its achievement's
+/// state afresh.
 /// </summary>
 public sealed class AchievementsView : Component
 {
     /// <summary>A hidden row, one of this list's children; the rows are copies of it.</summary>
     public SceneObject? achievementViewTemplate;
+
+    // Room for a catalogue's rows, made with the screen.
+    private readonly List<SceneObject> shown = new(32);
 
     public void LoadAllAchievement() => LoadData(AchievementSystem.Of(Scene).GetAllAchievement());
 
@@ -22,15 +29,18 @@ public sealed class AchievementsView : Component
             return;
         }
 
-        foreach (var a in list)
+        for (var i = 0; i < list.Count; i++)
         {
-            var copy = template.Create(Scene, Transform);
-            copy.SetActive(true);
-            copy.Transform.LocalScale = Vector2.One;
-            copy.Transform.LocalPosition = Vector2.Zero;
-            copy.Get<AchievementView>()?.UpdateView(a);
+            var row = PoolingMaster.Spawn(template, Transform);
+            shown.Add(row);
+            row.Transform.LocalScale = Vector2.One;
+            row.Transform.LocalPosition = Vector2.Zero;
+            row.Get<AchievementView>()?.UpdateView(list[i]);
         }
     }
+
+    // The rows come and go with every showing: the list makes room for them with the screen.
+    protected override void OnCreated() => Transform.ReserveChildren(shown.Capacity + 1);
 
     protected override void OnStarted() => achievementViewTemplate?.SetActive(false);
 
@@ -42,18 +52,22 @@ public sealed class AchievementsView : Component
 
     protected override void OnDisabled()
     {
-        var children = Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
+        // In order: the pool hands out the copy it got back first, so next time each row shows the
+        // same achievement again and keeps the texts it made for it.
+        for (var i = 0; i < shown.Count; i++)
         {
-            var child = children[i].Object;
-            if (child == achievementViewTemplate || !child.IsAlive)
+            // A row no longer under the list went back already (the way home recalls every copy out).
+            var row = shown[i];
+            if (!row.IsAlive || row.Transform.Parent != Transform)
             {
                 continue;
             }
 
-            // Out of the layout at once; the object itself goes at the end of the frame.
-            child.SetActive(false);
-            child.Destroy();
+            // Out of the layout at once, and asleep before it is moved to the pool.
+            row.SetActive(false);
+            PoolingMaster.Despawn(row);
         }
+
+        shown.Clear();
     }
 }

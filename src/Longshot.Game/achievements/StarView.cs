@@ -13,11 +13,21 @@ public sealed class StarView : Component
     public Sprite? on;
     public Sprite? off;
 
+    // The count in words as last shown; made again only when it changes.
+    private string? reviewText;
+    private (int, int) reviewOf;
+
     public void UpdateView(int first, int second)
     {
         if (starReview is not null)
         {
-            starReview.Text = first.ToString(CultureInfo.InvariantCulture) + " / " + second.ToString(CultureInfo.InvariantCulture) + " levels";
+            if (reviewText is null || (first, second) != reviewOf)
+            {
+                reviewText = first.ToString(CultureInfo.InvariantCulture) + " / " + second.ToString(CultureInfo.InvariantCulture) + " levels";
+                reviewOf = (first, second);
+            }
+
+            starReview.Text = reviewText;
         }
 
         for (var i = 0; i < stars.Length; i++)

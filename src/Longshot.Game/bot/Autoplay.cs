@@ -50,7 +50,7 @@ public sealed class Autoplay : IDisposable
         var autoplay = new Autoplay(host, plan);
         host.Start();
         autoplay.Bot.Start();
-        host.InputOverride = input => autoplay.Bot.Tick(input, host.Clock.DeltaTime);
+        host.InputOverride = input => autoplay.Bot.Tick(input, host.Clock.RealDeltaTime);
         return autoplay;
     }
 

@@ -48,7 +48,7 @@ public sealed class ScreenTour
         var behind = host.InputOverride;
         host.InputOverride = input =>
         {
-            if (!tour.Tick(host.Scene, input, host.Clock.DeltaTime))
+            if (!tour.Tick(host.Scene, input, host.Clock.RealDeltaTime))
             {
                 behind?.Invoke(input);
             }

@@ -36,7 +36,8 @@ public class ArcherAnimation : Component
     private readonly Action<Vector2> onPrepare;
     private readonly Action<Vector2> onCancel;
     private readonly Action onDie;
-    private readonly List<Body> limbs = new();
+    // Room for every body of a figure from the start: the death that fills it is in the middle of a fight.
+    private readonly List<Body> limbs = new(32);
     private readonly ReturnToRest returnToRest;
 
     public ArcherAnimation()

@@ -120,6 +120,8 @@ public sealed class ArcherController : Component
             }
         }
 
+        // The preview's points are made with the archer, not at the first pull of the lap.
+        linePoints = new Vector2[Math.Max(0, pointLineCount)];
         isPressed = false;
         countTime = timeRate;
     }

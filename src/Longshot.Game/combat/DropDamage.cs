@@ -1,8 +1,6 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Values;
-using Longshot.Engine.Hosting;
 
 namespace Longshot.Combat;
 
@@ -14,33 +12,25 @@ public sealed class DropDamage : Component
     /// <summary>World units per second upwards.</summary>
     public float speed;
 
-    // The numbers take turns showing the few amounts a fight deals, so their texts are shared. A text
-    // is made again when the units or the language it was written in have changed since.
-    private const int MaxTexts = 64;
-
-    // Per game: the texts follow that game's units, and two games never share a dictionary.
-    private static Dictionary<double, Shown> Texts => GameContext.Running.Get<SharedTexts>().Map;
-
     public void SetUp(SecuredDouble dame)
     {
         textMesh ??= Object.Get<TextRenderer>();
-        var value = dame.Value;
-        var unit = dame.FindUnit();
-        var culture = CultureInfo.CurrentCulture;
-        if (!Texts.TryGetValue(value, out var shown) || !shown.Matches(unit, culture))
+        if (textMesh is null)
         {
-            if (Texts.Count >= MaxTexts)
-            {
-                Texts.Clear();
-            }
-
-            shown = new Shown("-" + dame.FormattedString, unit, culture);
-            Texts[value] = shown;
+            return;
         }
 
-        if (textMesh is not null)
+        // Written into the renderer's own buffer, in the units and language of the moment, so a
+        // number handed out again for a new amount makes no string.
+        Span<char> shown = stackalloc char[Number.CounterTextLength];
+        shown[0] = '-';
+        if (SecuredDouble.TryWriteUnitText(dame.Value, dame.FindUnit(), "0.##", shown[1..], out var written))
         {
-            textMesh.Text = shown.Text;
+            textMesh.SetText(shown[..(written + 1)]);
+        }
+        else
+        {
+            textMesh.Text = "-" + dame.FormattedString;
         }
     }
 
@@ -48,16 +38,5 @@ public sealed class DropDamage : Component
     {
         var p = Transform.Position;
         Transform.Position = new System.Numerics.Vector2(p.X, p.Y + (speed * DeltaTime));
-    }
-
-    private readonly record struct Shown(string Text, SecuredDouble.Unit Unit, CultureInfo Culture)
-    {
-        public bool Matches(SecuredDouble.Unit unit, CultureInfo culture) =>
-            ReferenceEquals(Culture, culture) && Unit.exponent == unit.exponent && ReferenceEquals(Unit.name, unit.name);
-    }
-
-    private sealed class SharedTexts
-    {
-        public Dictionary<double, Shown> Map { get; } = new();
     }
 }

@@ -49,12 +49,14 @@ public class Enemy : Archer
     private readonly Action<float> onRotation;
     private readonly EventDispatcher.Handler onLoadLap;
     private readonly List<CharacterSkin> skins = new();
+    private readonly Deactivation deactivation;
 
     public Enemy()
     {
         onAttack = Attack;
         onRotation = SetRotation;
         onLoadLap = OnLoadLap;
+        deactivation = new Deactivation(this);
     }
 
     public override float HP => data?.hp ?? 0f;
@@ -132,24 +134,55 @@ public class Enemy : Archer
         }
     }
 
-    public IEnumerator Deactive()
+    /// <summary>
+    /// After a death: the last one ends the fight at once, and the fallen figure is switched off a
+    /// moment later. The routine's body is made with the enemy, so a death allocates nothing.
+    /// </summary>
+    public IEnumerator Deactive() => deactivation.Restart();
+
+    private sealed class Deactivation(Enemy enemy) : IEnumerator
     {
-        if (GameManager.GameState != GameState.Playing)
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Deactivation Restart()
         {
-            yield break;
+            step = 0;
+            Current = null;
+            return this;
         }
 
-        // The last death ends the fight at once: no more shots or hits while the body falls.
-        if (LevelManager.Instance?.AllEnemyDeactive == true)
+        public bool MoveNext()
         {
-            GameManager.Instance?.SetState(GameState.Win);
+            switch (step++)
+            {
+                case 0:
+                    if (GameManager.GameState != GameState.Playing)
+                    {
+                        return false;
+                    }
+
+                    // The last death ends the fight at once: no more shots or hits while the body falls.
+                    if (LevelManager.Instance?.AllEnemyDeactive == true)
+                    {
+                        GameManager.Instance?.SetState(GameState.Win);
+                    }
+
+                    Current = RemoveWait;
+                    return true;
+                case 1:
+                    // Switching the object off ends this routine as well, once this step is done.
+                    Current = null;
+                    enemy.Object.SetActive(false);
+                    Levels.Game.Instance?.CheckWin();
+                    return false;
+                default:
+                    return false;
+            }
         }
 
-        yield return RemoveWait;
-
-        // Switching the object off ends this routine as well, once this step is done.
-        Object.SetActive(false);
-        Levels.Game.Instance?.CheckWin();
+        public void Reset() => throw new NotSupportedException();
     }
 
     protected override void Start()

@@ -65,5 +65,11 @@ public sealed class GetHit : Component, ITriggerListener
         hitEvent.Invoke(damage);
     }
 
+    /// <summary>Room made for the arrows a zone or platform holds, as it is built; more grow it.</summary>
+    public const int ArrowsHeld = 16;
+
+    // The arrows that strike it become its children.
+    protected override void OnCreated() => Transform.ReserveChildren(ArrowsHeld);
+
     protected override void OnStarted() => archer ??= Object.FindInParents<Archer>();
 }

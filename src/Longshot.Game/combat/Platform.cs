@@ -16,6 +16,9 @@ public sealed class Platform : Component, ITriggerListener
     /// <summary>True for the enemies' platforms.</summary>
     public bool ofEnemy;
 
+    // The arrows it catches become its children.
+    protected override void OnCreated() => Transform.ReserveChildren(GetHit.ArrowsHeld);
+
     public void OnTriggerEnter(Collider other)
     {
         var weapon = other.Object.Get<Weapon>();

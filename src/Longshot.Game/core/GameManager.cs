@@ -152,10 +152,25 @@ public class GameManager : Manager, IApplicationListener
 
     public void SetState(GameState state) => Run.gameState = state;
 
+    /// <summary>
+    /// Whether the fight is held: a lap is on (playing, or stopped by the pause screen) and a frame is
+    /// open over it (the pause screen, the shop, a popup). While held the world's clock stands still:
+    /// arrows hang in the air, damage numbers, ragdolls, enemies' shots and skills' timers wait, and
+    /// everything goes on exactly where it stopped once the last frame closes. The frames themselves
+    /// run on real time and keep animating. A won or lost lap is not held: its frames open over a
+    /// fight that is over.
+    /// </summary>
+    public bool FightHeld =>
+        Run.gameState is GameState.Playing or GameState.None &&
+        Levels.LevelManager.Instance?.CurrentLap is not null &&
+        Scene.Services.Get<Combat.IFrameStack>() is { OpenFrameCount: > 0 };
+
     /// <summary>Back to the home screen: the scene is built anew on the next frame; class-wide state stays.</summary>
     public void Reload()
     {
         SetState(GameState.None);
+        Scene.Clock.Paused = false;
+        velk.pooling.PoolingMaster.Recall(Scene);
         Scene.RequestReload();
     }
 
@@ -178,23 +193,29 @@ public class GameManager : Manager, IApplicationListener
 
     /// <summary>
     /// After the frame's game logic: starts the write of whatever changed and is due (on a worker
-    /// thread), and tells the window whether the screen is a calm one (the home screen or a pause,
-    /// where only the scenery drifts) that it may draw at a lower rate.
+    /// thread), holds the fight's clock from the next frame on while a frame covers the lap, and tells
+    /// the window whether the screen is a calm one (the home screen or a pause) that it may draw at a
+    /// lower rate.
     /// </summary>
     protected override void OnLateUpdate()
     {
         if (Run.instance == this)
         {
             IPlayerPrefs.SaveIfDue(saveDelay);
+            Scene.Clock.Paused = FightHeld;
             Scene.Clock.Calm = Run.gameState == GameState.None;
         }
     }
+
+    // It saves and decides the pause, so it runs through one.
+    protected override bool RunsWhilePaused => true;
 
     protected override void OnDestroyed()
     {
         if (Run.instance == this)
         {
             Run.instance = null;
+            Scene.Clock.Paused = false;
         }
     }
 

@@ -27,6 +27,9 @@ public partial class PriorityEventDispatcher<K, T, C>
 
     public delegate void Handler(K key, T data);
 
+    /// <summary>A callback that hears one type of datum, handed over without boxing (see <see cref="DispatchValue{V}"/>).</summary>
+    public delegate void ValueHandler<V>(K key, V value);
+
     /// <summary>While true, <see cref="Dispatch"/> delivers nothing.</summary>
     public bool Paused { get; set; }
 
@@ -37,25 +40,53 @@ public partial class PriorityEventDispatcher<K, T, C>
     public void AddListener(K key, Handler handler, int priority)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (!nameToEvent.TryGetValue(key, out var listeners))
+        if (!Refused(key, handler, out var listeners))
         {
-            listeners = new PriorityList<Listener>();
             listeners.Add(new Listener(handler, priority));
-            nameToEvent[key] = listeners;
-            return;
         }
+    }
 
-        if (IndexOf(listeners, handler) >= 0)
+    /// <summary>
+    /// Registers a handler of one type of datum: it hears <see cref="DispatchValue{V}"/> of that type
+    /// without boxing, and a <see cref="Dispatch"/> whose datum is of that type; other data pass it by.
+    /// In order and refusals it is a listener like any other.
+    /// </summary>
+    public void AddListener<V>(K key, ValueHandler<V> handler, int priority)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!Refused(key, handler, out var listeners))
         {
-            GameContext.RunningOrNull?.Log.Warn($"PriorityEventDispatcher::AddListener : ({key}, {Describe(handler)}) already added");
-            return;
+            listeners.Add(new Listener(new Typed<V>(handler), priority));
         }
-
-        listeners.Add(new Listener(handler, priority));
     }
 
     /// <summary>Unregisters every listener of the key with an equal handler; unknown ones are ignored.</summary>
-    public void RemoveListener(K key, Handler handler)
+    public void RemoveListener(K key, Handler handler) => Remove(key, handler);
+
+    /// <summary>Unregisters a handler registered with <see cref="AddListener{V}"/>.</summary>
+    public void RemoveListener<V>(K key, ValueHandler<V> handler) => Remove(key, handler);
+
+    // The key's list (made when the key is new); true, with a warning, when the handler is in it already.
+    private bool Refused(K key, Delegate handler, out PriorityList<Listener> listeners)
+    {
+        if (!nameToEvent.TryGetValue(key, out var found))
+        {
+            listeners = new PriorityList<Listener>();
+            nameToEvent[key] = listeners;
+            return false;
+        }
+
+        listeners = found;
+        if (IndexOf(listeners, handler) < 0)
+        {
+            return false;
+        }
+
+        GameContext.RunningOrNull?.Log.Warn($"PriorityEventDispatcher::AddListener : ({key}, {Describe(handler)}) already added");
+        return true;
+    }
+
+    private void Remove(K key, Delegate handler)
     {
         if (!nameToEvent.TryGetValue(key, out var listeners))
         {
@@ -65,7 +96,7 @@ public partial class PriorityEventDispatcher<K, T, C>
         // An emptied list stays in the table; the next AddListener reuses it.
         for (var i = listeners.Count - 1; i >= 0; i--)
         {
-            if (listeners[i].Handler.Equals(handler))
+            if (listeners[i].Callback.Equals(handler))
             {
                 listeners.RemoveAt(i);
             }
@@ -95,7 +126,7 @@ public partial class PriorityEventDispatcher<K, T, C>
             listeners.CopyTo(snapshot);
             for (var i = 0; i < count; i++)
             {
-                snapshot[i].Handler(key, data);
+                snapshot[i].Invoke(key, data);
             }
         }
         finally
@@ -105,11 +136,54 @@ public partial class PriorityEventDispatcher<K, T, C>
         }
     }
 
-    private static int IndexOf(PriorityList<Listener> listeners, Handler handler)
+    /// <summary>
+    /// <see cref="Dispatch"/> of a value (a balance, a switch): listeners registered for its type get it
+    /// as it is, so a pass of only those boxes nothing; any other listener gets it boxed, once for
+    /// the pass, exactly as from <see cref="Dispatch"/>.
+    /// </summary>
+    public void DispatchValue<V>(K key, V value)
+    {
+        if (Paused || !nameToEvent.TryGetValue(key, out var listeners) || listeners.Count == 0)
+        {
+            return;
+        }
+
+        var count = listeners.Count;
+        var snapshot = ArrayPool<Listener>.Shared.Rent(count);
+        try
+        {
+            listeners.CopyTo(snapshot);
+            T? boxed = default;
+            var isBoxed = false;
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i].Callback is ValueHandler<V> typed)
+                {
+                    typed(key, value);
+                    continue;
+                }
+
+                if (!isBoxed)
+                {
+                    boxed = value is T datum ? datum : default;
+                    isBoxed = true;
+                }
+
+                snapshot[i].Invoke(key, boxed!);
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Listener>.Shared.Return(snapshot);
+        }
+    }
+
+    private static int IndexOf(PriorityList<Listener> listeners, Delegate handler)
     {
         for (var i = 0; i < listeners.Count; i++)
         {
-            if (listeners[i].Handler.Equals(handler))
+            if (listeners[i].Callback.Equals(handler))
             {
                 return i;
             }
@@ -118,7 +192,7 @@ public partial class PriorityEventDispatcher<K, T, C>
         return -1;
     }
 
-    private static string Describe(Handler handler) =>
+    private static string Describe(Delegate handler) =>
         $"{handler.Method.DeclaringType?.Name}.{handler.Method.Name}";
 
     private sealed class Table

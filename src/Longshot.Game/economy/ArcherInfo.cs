@@ -4,6 +4,7 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Levels;
+using Longshot.Persistence;
 using Longshot.UI;
 using Talvo;
 
@@ -57,7 +58,7 @@ public class ArcherInfo : Component
         Bar(hp, archerData.HpMax / catalogue.ArcherHPmax);
     }
 
-    /// <summary>Buys the shown character when the balance covers its price, else asks for coins.</summary>
+    /// <summary>Buys the shown character when the balance covers its price (and writes it to disk at once), else asks for coins.</summary>
     public void Unlock()
     {
         if (archerData is null || archerData.unlock)
@@ -72,6 +73,9 @@ public class ArcherInfo : Component
         }
 
         archerData.Unlock();
+
+        // A purchase is kept at once, coins and hero in the same write: a kill right after it loses neither.
+        IPlayerPrefs.Save();
         unlockButton?.SetActive(false);
         selected?.SetActive(true);
         tamo.Analytics.LogEvent(UnlockEvent + archerData.name);

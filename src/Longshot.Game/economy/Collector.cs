@@ -8,6 +8,7 @@ using Longshot.Sound;
 using Longshot.UI;
 using Longshot.Engine.Hosting;
 using Longshot.Core;
+using velk.pooling;
 
 namespace Longshot.Economy;
 
@@ -82,7 +83,7 @@ public sealed class Collector : Component, ICoinCollector
         var random = Scene.Random;
         for (var i = 0; i < k; i++)
         {
-            var copy = itemCollectPrefab.Create(Scene, Transform);
+            var copy = PoolingMaster.Spawn(itemCollectPrefab, Transform);
             var item = copy.Get<ItemCollect>()
                 ?? throw new InvalidOperationException($"The flying coin template \"{itemCollectPrefab.Name}\" has no ItemCollect.");
             item.Position = new Vector3(random.Range(bottomLeft.X, upRight.X), random.Range(bottomLeft.Y, upRight.Y), 0f);
@@ -106,7 +107,7 @@ public sealed class Collector : Component, ICoinCollector
     public void Remove(ItemCollect item)
     {
         itemCollects.Remove(item);
-        item.Object.Destroy();
+        GiveBack(item);
         if (OnStep is not null)
         {
             OnStep();
@@ -129,12 +130,21 @@ public sealed class Collector : Component, ICoinCollector
 
         foreach (var item in itemCollects)
         {
-            item.Object.Destroy();
+            GiveBack(item);
             OnStep?.Invoke();
         }
 
         itemCollects.Clear();
         OnComplete?.Invoke();
+    }
+
+    // A coin no longer under the collector went back already (the way home recalls every copy out).
+    private void GiveBack(ItemCollect item)
+    {
+        if (item.Object is { IsAlive: true } coin && coin.Transform.Parent == Transform)
+        {
+            PoolingMaster.Despawn(coin);
+        }
     }
 
     protected override void OnUpdate()
@@ -145,7 +155,14 @@ public sealed class Collector : Component, ICoinCollector
         }
     }
 
-    protected override void OnCreated() => Scene.Services.Set<ICoinCollector>(this);
+    protected override void OnCreated()
+    {
+        Scene.Services.Set<ICoinCollector>(this);
+
+        // Room for two full bursts in flight (a star collected right after another), made with the screen.
+        itemCollects.EnsureCapacity(2 * CountMax);
+        Transform.ReserveChildren(2 * CountMax);
+    }
 
     protected override void OnDestroyed()
     {

@@ -29,6 +29,7 @@ public sealed class ItemCollect : Component
     public Vector3 target;
 
     private Vector2 position;
+    private Flight? flight;
 
     /// <summary>World position; the coin's box follows it on screen.</summary>
     public Vector3 Position
@@ -53,30 +54,8 @@ public sealed class ItemCollect : Component
             image.SetNativeSize();
         }
 
-        StartRoutine(Fly());
-    }
-
-    private IEnumerator Fly()
-    {
-        yield return Wait.Seconds(Scene.Random.Range(0f, MaxStartDelay));
-        var goal = new Vector2(target.X, target.Y);
-        while (true)
-        {
-            if (collector is { IsScreenCovered: true })
-            {
-                yield return null;
-                continue;
-            }
-
-            if (Vector2.Distance(position, goal) <= ArriveDistance)
-            {
-                collector?.Remove(this);
-                yield break;
-            }
-
-            yield return null;
-            Position = new Vector3(MoveTowards(position, goal, moveSpeed * DeltaTime), 0f);
-        }
+        flight ??= new Flight(this);
+        StartRoutine(flight.Restart());
     }
 
     private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
@@ -84,5 +63,86 @@ public sealed class ItemCollect : Component
         var offset = to - from;
         var distance = offset.Length();
         return distance <= step || distance == 0f ? to : from + (offset / distance * step);
+    }
+
+    /// <summary>
+    /// The flight as a routine body: a random start delay, then a step towards the counter each frame
+    /// (held while the screen is covered) until the coin arrives and is handed to the collector. The
+    /// coin comes back from its pool again and again, so it keeps one body and one wait and restarts them.
+    /// </summary>
+    private sealed class Flight : IEnumerator
+    {
+        private readonly ItemCollect coin;
+        private readonly WaitSeconds delay = new(0f);
+        private Vector2 goal;
+        private Step step = Step.Done;
+        private object? current;
+
+        public Flight(ItemCollect coin) => this.coin = coin;
+
+        private enum Step
+        {
+            Start,
+            Aim,
+            Check,
+            Move,
+            Done,
+        }
+
+        public object? Current => current;
+
+        public Flight Restart()
+        {
+            step = Step.Start;
+            current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case Step.Start:
+                    delay.Duration = coin.Scene.Random.Range(0f, MaxStartDelay);
+                    step = Step.Aim;
+                    current = delay;
+                    return true;
+                case Step.Aim:
+                    goal = new Vector2(coin.target.X, coin.target.Y);
+                    step = Step.Check;
+                    return Check();
+                case Step.Move:
+                    coin.Position = new Vector3(MoveTowards(coin.position, goal, coin.moveSpeed * coin.DeltaTime), 0f);
+                    step = Step.Check;
+                    return Check();
+                case Step.Check:
+                    return Check();
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Check()
+        {
+            current = null;
+            if (coin.collector is { IsScreenCovered: true })
+            {
+                return true;
+            }
+
+            if (Vector2.Distance(coin.position, goal) <= ArriveDistance)
+            {
+                // Arrived: the collector takes the coin back to its pool, which may hand it out (and
+                // restart this body) at once.
+                step = Step.Done;
+                coin.collector?.Remove(coin);
+                return false;
+            }
+
+            step = Step.Move;
+            return true;
+        }
     }
 }

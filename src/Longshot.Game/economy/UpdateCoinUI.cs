@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Core;
 using Longshot.Engine;
 using Longshot.Engine.UI;
@@ -10,7 +9,7 @@ namespace Longshot.Economy;
 /// <summary>A coin counter that jumps to every new balance as soon as it is written.</summary>
 public sealed class UpdateCoinUI : Component
 {
-    private readonly EventDispatcher.Handler onCoinChange;
+    private readonly EventDispatcher.ValueHandler<int> onCoinChange;
     private UILabel? label;
 
     public UpdateCoinUI() => onCoinChange = OnCoinChange;
@@ -18,20 +17,11 @@ public sealed class UpdateCoinUI : Component
     protected override void OnEnabled()
     {
         label ??= Object.Get<UILabel>();
-        Show(CoinText.Of(Settings.Coin));
+        CoinText.Show(label, Settings.Coin);
         EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, onCoinChange, 0);
     }
 
     protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.COIN_CHANGE, onCoinChange);
 
-    private void OnCoinChange(EventType key, object? data) =>
-        Show(data is int coins ? CoinText.Of(coins) : Convert.ToString(data, CultureInfo.InvariantCulture) ?? string.Empty);
-
-    private void Show(string text)
-    {
-        if (label is not null)
-        {
-            label.Text = text;
-        }
-    }
+    private void OnCoinChange(EventType key, int coins) => CoinText.Show(label, coins);
 }

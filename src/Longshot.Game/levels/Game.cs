@@ -139,10 +139,10 @@ public class Game : Manager
         base.OnDestroyed();
     }
 
-    // A debug shortcut: Space skips the running lap without touching the game state.
+    // A developer's shortcut (--dev only): Space skips the running lap without touching the game state.
     protected override void OnUpdate()
     {
-        if (Scene.Input.KeyDown(Key.Space) && LevelManager.Instance?.CurrentLap is not null)
+        if (Scene.Input.KeyDown(Key.Space) && LevelManager.Instance?.CurrentLap is not null && Scene.Context.Get<DeveloperKeys>().LapSkip)
         {
             Next();
         }

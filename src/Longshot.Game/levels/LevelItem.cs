@@ -45,10 +45,14 @@ public class LevelItem : Item
         }
     }
 
-    /// <summary>Starts the tapped level from its first lap; a locked tile does nothing.</summary>
+    /// <summary>
+    /// Starts the tapped level from its first lap; a locked tile does nothing, and so does a tap in the
+    /// moments after the list appeared (the second tap of a double tap on the home's levels button lands here,
+    /// and would start a level nobody picked).
+    /// </summary>
     public void OnClick()
     {
-        if (level is null || !level.LevelUnlocked)
+        if (level is null || !level.LevelUnlocked || view is LevelView { Settling: true })
         {
             return;
         }

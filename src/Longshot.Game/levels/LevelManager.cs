@@ -116,6 +116,12 @@ public class LevelManager : Manager
 
         arrowsInFlight.Clear();
 
+        // Whatever else of a pool the lap's figures hold (an ice block) goes back with them.
+        if (ContentParent is { } content)
+        {
+            PoolingMaster.Recall(Scene, content);
+        }
+
         foreach (var enemy in enemies)
         {
             Remove(enemy.Object);

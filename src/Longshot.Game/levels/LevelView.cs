@@ -21,6 +21,17 @@ public class LevelView : View
     public SceneObject? comingsoon;
     public int stageIndex;
 
+    /// <summary>
+    /// How long, in real seconds, a tap after the list appears still counts as the end of the double
+    /// tap that opened it (the home's levels button sits where the tiles come up): such a tap starts nothing.
+    /// </summary>
+    public const float SettleTime = 0.35f;
+
+    private double shownAt = double.NegativeInfinity;
+
+    /// <summary>True in the first moments after the list appeared, while its tiles take no taps.</summary>
+    public bool Settling => Clock.RealTime - shownAt < SettleTime;
+
     public List<Stage> Stages => LevelResource.Instance.stages;
 
     public int StageIndex
@@ -39,6 +50,7 @@ public class LevelView : View
         stageIndex = Settings.CurrentStage;
         Generate();
         UpdateView();
+        shownAt = Clock.RealTime;
         base.Show(data, animated);
         UpdateBackground();
     }
@@ -74,10 +86,7 @@ public class LevelView : View
         var last = stageIndex >= Stages.Count - 1;
         nextButton?.Object.SetActive(!last);
         preButton?.Object.SetActive(stageIndex != 0);
-        if (stage is not null)
-        {
-            stage.Text = "STAGE " + (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
-        }
+        CoinText.Show(stage, stageIndex + 1, "STAGE ");
 
         comingsoon?.SetActive(last);
     }

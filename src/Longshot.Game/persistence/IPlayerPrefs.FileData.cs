@@ -15,6 +15,9 @@ public static partial class IPlayerPrefs
 
         private static ReadOnlySpan<byte> Magic => "LSDG"u8;
 
+        // What a store that holds no map writes; never changed.
+        private static readonly Dictionary<string, object> Nothing = new();
+
         public static string DeviceDataPath => GameContext.Running.DataFolder.Path + "/";
 
         /// <summary>Creates or overwrites the file; a failing disk is logged, never thrown at the caller.</summary>
@@ -37,7 +40,8 @@ public static partial class IPlayerPrefs
         {
             // The failure is told from the writer's worker, which is outside the game's flow: keep its log.
             var log = GameContext.Running.Log;
-            return new(DeviceDataPath + filename, () => TypedMapCodec.Encode(Magic, current()?.data ?? new Dictionary<string, object>()), problem => log.Error($"Could not save {filename}: {problem}"), log);
+            var order = new KeyOrder();
+            return new(DeviceDataPath + filename, into => TypedMapCodec.Encode(Magic, current()?.data ?? Nothing, into, order), problem => log.Error($"Could not save {filename}: {problem}"), log);
         }
 
         /// <summary>The map in the file, or null when there is none that reads (see <see cref="AtomicFile.Read"/>).</summary>

@@ -32,11 +32,11 @@ public static partial class IPlayerPrefs
     /// <summary>Whether the map has been read this process; only then is there anything to save.</summary>
     public static bool IsLoaded => Run.gameData is not null;
 
-    public static void SetInt(string key, int value) => Put(key, value);
+    public static void SetInt(string key, int value) => PutValue(key, value);
 
-    public static void SetBool(string key, bool value) => Put(key, value);
+    public static void SetBool(string key, bool value) => PutValue(key, value);
 
-    public static void SetFloat(string key, float value) => Put(key, value);
+    public static void SetFloat(string key, float value) => PutValue(key, value);
 
     public static void SetString(string key, string value) => Put(key, value);
 
@@ -108,6 +108,22 @@ public static partial class IPlayerPrefs
         Run.writer?.WaitForWrites();
         Run.writer = null;
         Run.gameData = null;
+    }
+
+    // A number or switch already held under the key is rewritten in its own box: the map is the only
+    // holder of that box (every read unboxes a copy, and the save's bytes are taken on this thread),
+    // so the coins changing in a fight box nothing.
+    private static void PutValue<T>(string key, T value)
+        where T : struct
+    {
+        if (!string.IsNullOrEmpty(key) && GameData.data is { } map && map.TryGetValue(key, out var held) && held is T)
+        {
+            System.Runtime.CompilerServices.Unsafe.Unbox<T>(held) = value;
+            Run.writer?.Changed();
+            return;
+        }
+
+        Put(key, value);
     }
 
     private static void Put(string key, object value)

@@ -22,6 +22,7 @@ public static partial class Settings
     public const string LEVEL_MAX = "LEVEL_MAX";
     public const string STAGE_MAX = "STAGE_MAX";
     public const string COIN = "COIN";
+    public const string SHOT_HINT_SEEN = "SHOT_HINT_SEEN";
 
     public static bool PolicyChecked
     {
@@ -43,7 +44,7 @@ public static partial class Settings
         set
         {
             IPlayerPrefs.SetInt(COIN, value);
-            EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, value);
+            EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, value);
         }
     }
 
@@ -83,6 +84,13 @@ public static partial class Settings
     {
         get => IPlayerPrefs.GetInt(CURRENT_LAP, 0);
         set => IPlayerPrefs.SetInt(CURRENT_LAP, value);
+    }
+
+    /// <summary>Whether the player has been shown how to shoot and has shot: the first-lap hint is then never shown again.</summary>
+    public static bool ShotHintSeen
+    {
+        get => IPlayerPrefs.GetBool(SHOT_HINT_SEEN, false);
+        set => IPlayerPrefs.SetBool(SHOT_HINT_SEEN, value);
     }
 
     public static int StageMax

@@ -26,6 +26,9 @@ public static class FieldBuilder
     private const float GroundThickness = 2f;
     private const float GroundWidth = 60f;
 
+    // Room in the lap's holder for its archers, obstacle and fallen figures.
+    private const int ContentRoom = 64;
+
     // The picture is a little larger than the view so a shaking camera never shows the clear colour at
     // the edges (the strongest shake moves the view 0.14 units; 2 % a side is 0.36 across, 0.2 up).
     internal const float BackgroundMargin = 1.04f;
@@ -57,7 +60,16 @@ public static class FieldBuilder
     }
 
     /// <summary>The parent of everything a lap builds (<c>Game.content</c>).</summary>
-    public static SceneObject BuildContent(Scene scene) => scene.CreateObject("Content");
+    /// <summary>
+    /// The holder of a lap's figures and obstacle. Fallen figures leave their archers for it in the
+    /// middle of a fight, so it has room for a busy lap's worth from the start.
+    /// </summary>
+    public static SceneObject BuildContent(Scene scene)
+    {
+        var content = scene.CreateObject("Content");
+        content.Transform.ReserveChildren(ContentRoom);
+        return content;
+    }
 
     private static Transform Wall(Scene scene, SceneObject field, string name, Vector2 size, Vector2 offset)
     {

@@ -41,6 +41,7 @@ public static class GameScene
 
         // Pools and content name their templates; the library must know them before either looks.
         FightTemplates.Register();
+        TemplateLibrary.Register(UI.Shop.CollectorBuilder.ItemCollectTemplate);
 
         // The pools belong to the first scene only; after a reload their container is still there.
         if (!PoolingMaster.IsInitialized)

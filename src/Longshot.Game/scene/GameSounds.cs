@@ -25,6 +25,7 @@ public static class GameSounds
         s.healingSkill = GameContext.Running.Assets.Clip("sfx/healing");
         s.arrowAttack = GameContext.Running.Assets.Clip("sfx/arrow_attack");
         s.shieldSkill = GameContext.Running.Assets.Clip("sfx/shield");
+        s.refused = GameContext.Running.Assets.Clip("sfx/refused");
     }
 
     private static AudioClip?[] Clips(params string[] names) => Array.ConvertAll(names, GameContext.Running.Assets.Clip);

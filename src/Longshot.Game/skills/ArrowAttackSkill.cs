@@ -39,6 +39,8 @@ public sealed class ArrowAttackSkill : SkillEffect<ArrowAttackUpgrader>
     /// <summary>Raised with each rain arrow as it is launched.</summary>
     public event Action<Weapon>? ArrowLaunched;
 
+    protected override void OnStarted() => runs.Prepare();
+
     protected override void Run()
     {
         var run = runs.Take();
@@ -51,8 +53,9 @@ public sealed class ArrowAttackSkill : SkillEffect<ArrowAttackUpgrader>
         // A rain arrow that fell this far below the screen's bottom edge can hit nothing any more.
         private const float BelowView = 1f;
 
-        private readonly List<Vector2> points = new();
-        private readonly List<(Weapon Arrow, int Launch)> falling = new();
+        // Room for the whole grid and every arrow, made with the body.
+        private readonly List<Vector2> points = new(Math.Max(0, (skill.arrowCount - 1) * (skill.arrowCount - 1)));
+        private readonly List<(Weapon Arrow, int Launch)> falling = new(Math.Max(0, skill.arrowCount));
         // One arrow a frame for the count, then the last one's 5 s, with a margin.
         private const double LastsAtMost = 10.0;
 

@@ -12,19 +12,21 @@ namespace Longshot.Skills;
 /// shot a full delay later) from its idle pose. Enemies that come in during a freeze are not frozen.
 /// Freezes that overlap hold an enemy until the last of them ends.
 /// </summary>
-public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
+public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>, ILastingSkill
 {
     /// <summary>The ice block put on each frozen enemy.</summary>
     public Template? icePrefab;
 
     /// <summary>The ice blocks of the running freeze.</summary>
-    public List<SceneObject> ices = new();
+    public List<SceneObject> ices = new(16);
 
     private readonly SkillRuns<FreezeRun> runs;
 
     public FreezeTimeSkill() => runs = new SkillRuns<FreezeRun>(() => new FreezeRun(this));
 
     public float TimeLife => Strength;
+
+    public float TimeLeft(out float total) => runs.LongestWait(out total);
 
     /// <summary>Takes away the ice blocks still standing and starts a new list.</summary>
     public void Reset()
@@ -40,6 +42,8 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
         ices.Clear();
     }
 
+    protected override void OnStarted() => runs.Prepare();
+
     protected override void Run()
     {
         var run = runs.Take();
@@ -49,7 +53,7 @@ public sealed class FreezeTimeSkill : SkillEffect<FreezeTimeUpgrader>
 
     private sealed class FreezeRun(FreezeTimeSkill skill) : SkillRun
     {
-        private readonly List<ArcherAutoAttack> frozen = new();
+        private readonly List<ArcherAutoAttack> frozen = new(16);
         private int step;
 
         public float time;

@@ -13,7 +13,7 @@ namespace Longshot.Skills;
 /// platform of the player's side, so enemy arrows stick in it (as its children) and the player's own
 /// pass through; when it goes, the arrows it caught go back to their pool.
 /// </summary>
-public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>
+public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>, ILastingSkill
 {
     /// <summary>Where the shield's centre stands from the player's archer's origin.</summary>
     public Vector2 offset = new(0f, 1.2f);
@@ -27,8 +27,12 @@ public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>
 
     public float TimeLife => Strength;
 
+    public float TimeLeft(out float total) => runs.LongestWait(out total);
+
     /// <summary>Uses whose shield still stands.</summary>
     public int Standing => runs.Running;
+
+    protected override void OnStarted() => runs.Prepare();
 
     protected override void Run()
     {
@@ -40,7 +44,7 @@ public sealed class ShieldSkill : SkillEffect<ShieldUpgrader>
 
     private sealed class ShieldRun(ShieldSkill skill) : SkillRun
     {
-        private readonly List<Weapon> caught = new();
+        private readonly List<Weapon> caught = new(GetHit.ArrowsHeld);
         private int step;
 
         public float time;

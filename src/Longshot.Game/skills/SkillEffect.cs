@@ -12,6 +12,15 @@ namespace Longshot.Skills;
 /// carrying this skill's upgrader is paid here (too few coins: nothing happens, nothing is said) and
 /// then runs. Nothing stops a new use while an earlier one still runs; each runs on its own.
 /// </summary>
+/// <summary>A skill whose effect lasts a while: its button shows how much of it is left.</summary>
+public interface ILastingSkill
+{
+    bool Serves(PlayerUpgrader? upgrader);
+
+    /// <summary>Fight seconds left of the running use that lasts longest, and its whole length; 0 when none runs.</summary>
+    float TimeLeft(out float total);
+}
+
 public abstract class SkillEffect<T> : Component
     where T : PlayerUpgrader
 {
@@ -38,6 +47,9 @@ public abstract class SkillEffect<T> : Component
         upgrader = mine;
         Active();
     }
+
+    /// <summary>Whether a use with this upgrader is this skill's.</summary>
+    public bool Serves(PlayerUpgrader? upgrader) => upgrader is T;
 
     /// <summary>Takes the price, then runs the skill.</summary>
     public void Active()

@@ -14,10 +14,18 @@ namespace Longshot.Skills;
 internal abstract class SkillRun : IEnumerator
 {
     private float waitLeft;
+    private float waitTotal;
     private bool waiting;
     private Scene? scene;
 
     public object? Current => null;
+
+    /// <summary>Fight seconds left of the wait it is in (0 when not waiting), and that wait's whole length.</summary>
+    public float WaitLeft(out float total)
+    {
+        total = waitTotal;
+        return waiting ? MathF.Max(0f, waitLeft) : 0f;
+    }
 
     /// <summary>The scene clock the waits are measured on; set when the body starts.</summary>
     protected Clock? Clock { get; private set; }
@@ -67,6 +75,7 @@ internal abstract class SkillRun : IEnumerator
     protected bool WaitSeconds(float seconds)
     {
         waitLeft = seconds;
+        waitTotal = seconds;
         waiting = true;
         return true;
     }
@@ -76,7 +85,7 @@ internal abstract class SkillRun : IEnumerator
 internal sealed class SkillRuns<T>
     where T : SkillRun
 {
-    private readonly List<(T Body, RoutineHandle Handle)> runs = new();
+    private readonly List<(T Body, RoutineHandle Handle)> runs = new(4);
     private readonly Func<T> make;
 
     public SkillRuns(Func<T> make) => this.make = make;
@@ -92,6 +101,32 @@ internal sealed class SkillRuns<T>
             }
 
             return n;
+        }
+    }
+
+    /// <summary>The running use with the most of its wait left: seconds left and its wait's length (0 and 0 when none).</summary>
+    public float LongestWait(out float total)
+    {
+        var left = 0f;
+        total = 0f;
+        foreach (var run in runs)
+        {
+            if (run.Handle.IsRunning && run.Body.WaitLeft(out var length) is var l && l > left)
+            {
+                left = l;
+                total = length;
+            }
+        }
+
+        return left;
+    }
+
+    /// <summary>Makes the first body ahead of any use (as the skill is built), so the first use allocates nothing either.</summary>
+    public void Prepare()
+    {
+        if (runs.Count == 0)
+        {
+            runs.Add((make(), default));
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class SoundManager : Manager, IApplicationListener
     public AudioClip? arrowAttack;
     public AudioClip? shieldSkill;
 
+    /// <summary>A press the game turns down (a skill the purse cannot pay for).</summary>
+    public AudioClip? refused;
+
     // How far towards a speaker an effect at the edge of the view goes: a hint of place, never one ear only.
     private const float StereoWidth = 0.55f;
 
@@ -203,6 +206,8 @@ public sealed class SoundManager : Manager, IApplicationListener
     public void PlayShieldSkillSound() => PlaySFXClip(shieldSkill, 1f);
 
     public void PlaySoundButtonClick() => PlaySFXClip(buttonClick, 1f);
+
+    public void PlayRefused() => PlaySFXClip(refused, 1f);
 
     protected override void OnEnabled()
     {

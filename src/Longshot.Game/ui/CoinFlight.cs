@@ -17,8 +17,7 @@ public static class CoinFlight
     public static void Run(Scene scene, UILabel? label, Transform? target, int amount, int start, Func<int> end, string prefix = "")
     {
         var n = Math.Clamp(amount, 0, MaxCoins);
-        var v = start;
-        Show(label, prefix, v);
+        Show(label, prefix, start);
         var collector = scene.Services.Get<ICoinCollector>();
         if (collector is null)
         {
@@ -31,18 +30,13 @@ public static class CoinFlight
         }
 
         // An empty burst still takes the slots over: coins of an earlier one then count nothing more.
-        var step = n > 0 ? amount / n : 0;
-        collector.OnStep = () =>
-        {
-            v += step;
-            Show(label, prefix, v);
-        };
-        collector.OnComplete = () => Show(label, prefix, end());
+        // The collector has one pair of slots, so one counter per scene serves every burst.
+        var counter = scene.Services.GetOrCreate(static () => new Counter());
+        counter.Take(collector, label, prefix, start, n > 0 ? amount / n : 0, end, target?.Object ?? label?.Object);
+
         // A counter whose frame closes takes the coins still flying at once: nothing heads on to
         // where it was, over whatever is shown now.
-        var shownOn = target?.Object ?? label?.Object;
-        collector.TargetShown = shownOn is null ? null : () => shownOn.ActiveInHierarchy;
-        if (shownOn is { ActiveInHierarchy: false })
+        if (counter.ShownOn is { ActiveInHierarchy: false })
         {
             // Paid after its frame closed: nothing to fly to, the counter shows the end value.
             Show(label, prefix, end());
@@ -53,11 +47,44 @@ public static class CoinFlight
         collector.Create(new Vector3(at, 0f), null, n);
     }
 
-    private static void Show(UILabel? label, string prefix, int value)
+    private static void Show(UILabel? label, string prefix, int value) => CoinText.Show(label, value, prefix);
+
+    /// <summary>The burst being counted: the label, its value so far and the share each coin adds; its actions are made once.</summary>
+    private sealed class Counter
     {
-        if (label is not null)
+        private readonly Action step;
+        private readonly Action complete;
+        private readonly Func<bool> shown;
+        private UILabel? label;
+        private string prefix = string.Empty;
+        private int value;
+        private int share;
+        private Func<int>? end;
+
+        public Counter()
         {
-            label.Text = prefix + CoinText.Of(value);
+            step = () =>
+            {
+                value += share;
+                Show(label, prefix, value);
+            };
+            complete = () => Show(label, prefix, end!());
+            shown = () => ShownOn!.ActiveInHierarchy;
+        }
+
+        public SceneObject? ShownOn { get; private set; }
+
+        public void Take(ICoinCollector collector, UILabel? label, string prefix, int start, int share, Func<int> end, SceneObject? shownOn)
+        {
+            this.label = label;
+            this.prefix = prefix;
+            value = start;
+            this.share = share;
+            this.end = end;
+            ShownOn = shownOn;
+            collector.OnStep = step;
+            collector.OnComplete = complete;
+            collector.TargetShown = shownOn is null ? null : shown;
         }
     }
 }

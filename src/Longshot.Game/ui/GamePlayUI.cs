@@ -10,11 +10,28 @@ namespace Longshot.UI;
 
 /// <summary>
 /// The in-game overlay: the level caption, the lap markers, pause, back and the shop. When the player
-/// chose so, the lap pauses by itself as the window loses focus.
+/// chose so, the lap pauses by itself as the window loses focus. The back arrow asks before it leaves:
+/// a slip of the finger would cost the lap and the skills paid in it.
 /// </summary>
 public class GamePlayUI : Component, IApplicationListener
 {
+    /// <summary>The question the back arrow asks.</summary>
+    public const string LeaveQuestion = "Leave the level?";
+
     public UILabel? levelText;
+
+    private readonly Action onLeave;
+    private readonly Action onStay;
+    private bool asking;
+
+    public GamePlayUI()
+    {
+        onLeave = Leave;
+        onStay = Stay;
+    }
+
+    /// <summary>True while the back arrow's question is up.</summary>
+    public bool IsAskingToLeave => asking && HUD1.Instance is { yesNoPopup: { } popup } hud && hud.GetFrames().Contains(popup);
 
     /// <summary>"Level 2-5" for stage 2, level 5 (both counted from 1).</summary>
     public static string GetInfo(Lap lap) => $"Level {lap.level.stage.Index + 1}-{Settings.CurrentLevel + 1}";
@@ -22,9 +39,55 @@ public class GamePlayUI : Component, IApplicationListener
     /// <summary>The caption as an analytics event name: "Level_2_5".</summary>
     public static string GetInfoLevelEvent(Lap lap) => $"Level_{lap.level.stage.Index + 1}_{Settings.CurrentLevel + 1}";
 
-    public void Back() => GameManager.Instance?.Reload();
+    /// <summary>
+    /// The back arrow: asks "Leave the level?" (Yes goes home, No or the back key plays on; the fight
+    /// holds while it asks). Pressed again while anything is open over the overlay, it does nothing.
+    /// </summary>
+    public void Back()
+    {
+        if (HUD1.Instance is not { } hud)
+        {
+            Leave();
+            return;
+        }
 
-    public void Pause() => HUD1.Instance?.ShowPause();
+        if (hud.Current is not null)
+        {
+            return;
+        }
+
+        asking = true;
+        hud.ShowYesNoPopup("Yes", "No", LeaveQuestion, onLeave, onStay);
+    }
+
+    private void Leave()
+    {
+        asking = false;
+        GameManager.Instance?.Reload();
+    }
+
+    private void Stay() => asking = false;
+
+    // The question is over once the lap it was about is: a new lap, a win or a loss answers it "no".
+    private void WithdrawQuestion()
+    {
+        if (IsAskingToLeave)
+        {
+            HUD1.Instance!.yesNoPopup!.No();
+        }
+
+        asking = false;
+    }
+
+    /// <summary>The pause button: only while the fight is on. After a lap's last kill the lap is over;
+    /// pausing then and continuing would set the fight going again with nobody left in it.</summary>
+    public void Pause()
+    {
+        if (GameManager.GameState == GameState.Playing)
+        {
+            HUD1.Instance?.ShowPause();
+        }
+    }
 
     public void OnApplicationFocus(bool hasFocus)
     {
@@ -42,6 +105,7 @@ public class GamePlayUI : Component, IApplicationListener
 
     public void OnLoadLap(EventType key, object? data)
     {
+        WithdrawQuestion();
         var lap = (Lap)data!;
         if (levelText is not null)
         {
@@ -61,13 +125,22 @@ public class GamePlayUI : Component, IApplicationListener
         EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, OnLoadLap, 0);
     }
 
-    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoadLap);
+    protected override void OnDisabled()
+    {
+        EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoadLap);
+        WithdrawQuestion();
+    }
 
     // Esc during a lap pauses, as the pause button does; with a frame open the HUD has the key. While
     // the bow is drawn the key takes the aim back instead: a quick tap can press and release it within
     // one frame, and the bow may hear it after this overlay has.
     protected override void OnUpdate()
     {
+        if (asking && GameManager.GameState is GameState.Win or GameState.Lose)
+        {
+            WithdrawQuestion();
+        }
+
         if (BackKey.Released(Scene) && GameManager.GameState == GameState.Playing && HUD1.Instance is { Current: null } &&
             Scene.FindFirst<ArcherController>() is not { isPressed: true })
         {

@@ -16,7 +16,9 @@ public class HUD : Component, IFrameListener, IFrameStack
 {
     public SuperImage? image;
 
-    public Stack<IFrame> frames = new();
+    // Both with room from the start: the first frame shown on a new screen grows nothing.
+    public Stack<IFrame> frames = new(8);
+    private readonly List<UIScrollView> scrolls = new(8);
 
     public IFrame? Current => frames.Count > 0 ? frames.Peek() : null;
 
@@ -167,8 +169,12 @@ public class HUD : Component, IFrameListener, IFrameStack
         }
     }
 
-    private static List<UIScrollView> ActiveScrolls(MonoFrame frame) =>
-        frame.Object.FindAllInChildren<UIScrollView>(includeInactive: false);
+    // Looked up at every show and hide: into one list kept for it.
+    private List<UIScrollView> ActiveScrolls(MonoFrame frame)
+    {
+        scrolls.Clear();
+        return frame.Object.FindAllInChildren(includeInactive: false, scrolls);
+    }
 
     /// <summary>What the fight sees once the HUD has gone with its scene.</summary>
     private sealed class NoFrames : IFrameStack

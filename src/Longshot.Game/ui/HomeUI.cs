@@ -85,10 +85,7 @@ public class HomeUI : Component
             setting.Transform.LocalScale = new Vector2(0f, 1f);
         }
 
-        if (coinText is not null)
-        {
-            coinText.Text = CoinText.Of(Settings.Coin);
-        }
+        CoinText.Show(coinText, Settings.Coin);
     }
 
     // While a frame is open the back key belongs to it (the HUD hands it over).

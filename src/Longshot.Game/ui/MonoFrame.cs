@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Time;
 using Longshot.Engine.Tween;
 using Longshot.Engine.UI;
 
@@ -44,6 +45,26 @@ public class MonoFrame : Component, IFrame
 
     public virtual IFrameListener? Listener { get; set; }
 
+    // Frames open and close all the time: the reports, the step bodies and the pop-in are made once
+    // per frame and played again.
+    private readonly Action tellShown;
+    private readonly Action tellDismissed;
+    private readonly Action tellPaused;
+    private readonly Action tellResumed;
+    private readonly Step showing;
+    private readonly Step hiding;
+    private Tweener? popIn;
+
+    public MonoFrame()
+    {
+        tellShown = TellShown;
+        tellDismissed = TellDismissed;
+        tellPaused = TellPaused;
+        tellResumed = TellResumed;
+        showing = new Step(this, hide: false);
+        hiding = new Step(this, hide: true);
+    }
+
     public virtual void Show(object? data, bool animated)
     {
         Object.SetActive(true);
@@ -54,7 +75,7 @@ public class MonoFrame : Component, IFrame
         }
 
         PopIn();
-        Run(AnimateShow(PopInTime, TellShown));
+        Run(showing, tellShown);
     }
 
     public virtual void Dismiss(bool animated)
@@ -66,7 +87,7 @@ public class MonoFrame : Component, IFrame
             return;
         }
 
-        Run(AnimateDismiss(PopInTime, TellDismissed));
+        Run(hiding, tellDismissed);
     }
 
     public virtual void Pause(bool animated)
@@ -78,7 +99,7 @@ public class MonoFrame : Component, IFrame
             return;
         }
 
-        Run(AnimateDismiss(PopInTime, TellPaused));
+        Run(hiding, tellPaused);
     }
 
     public virtual void Resume(bool animated)
@@ -95,7 +116,7 @@ public class MonoFrame : Component, IFrame
             return;
         }
 
-        Run(AnimateShow(PopInTime, TellResumed));
+        Run(showing, tellResumed);
     }
 
     /// <summary>Every close button of every frame is bound here.</summary>
@@ -113,21 +134,6 @@ public class MonoFrame : Component, IFrame
         }
     }
 
-    /// <summary>Reports at once, in the step it is started in, then ends a frame later; the duration is not waited for.</summary>
-    protected IEnumerator AnimateShow(float duration, Action? completion)
-    {
-        completion?.Invoke();
-        yield return null;
-    }
-
-    /// <summary>Reports at once, then hides the frame (which also ends the routine).</summary>
-    protected IEnumerator AnimateDismiss(float duration, Action? completion)
-    {
-        completion?.Invoke();
-        Object.SetActive(false);
-        yield return null;
-    }
-
     private void TellShown() => Listener?.OnShown(this);
 
     private void TellDismissed() => Listener?.OnDismissed(this);
@@ -138,15 +144,19 @@ public class MonoFrame : Component, IFrame
 
     // A routine lives on the frame's own object; on a frame already hidden it cannot start, so its
     // steps run in place, which is what the routine would have done up to its first wait.
-    private void Run(IEnumerator routine)
+    private void Run(Step step, Action completion)
     {
+        // A body still running (a frame shown and hidden within one frame) is left to end; this
+        // transition gets a body of its own.
+        var body = step.Run.IsRunning ? new Step(this, step.Hides) : step;
+        body.Restart(completion);
         if (Object.ActiveInHierarchy && !IsDestroyed)
         {
-            StartRoutine(routine);
+            body.Run = StartRoutine(body);
             return;
         }
 
-        routine.MoveNext();
+        body.MoveNext();
     }
 
     private void PopIn()
@@ -157,6 +167,56 @@ public class MonoFrame : Component, IFrame
         }
 
         animatedPanel.LocalScale = new Vector2(PopInFrom, PopInFrom);
-        animatedPanel.ScaleTo(1f, PopInTime).SetEase(Ease.BackOut);
+        if (popIn?.Replay() != true)
+        {
+            popIn = animatedPanel.ScaleTo(1f, PopInTime).SetEase(Ease.BackOut);
+        }
+    }
+
+    /// <summary>A show or hide as a routine body: it reports at once (a hide also hides the frame), then ends a frame later.</summary>
+    private sealed class Step : IEnumerator
+    {
+        private readonly MonoFrame frame;
+        private Action? completion;
+        private bool reported = true;
+
+        public Step(MonoFrame frame, bool hide)
+        {
+            this.frame = frame;
+            Hides = hide;
+        }
+
+        public bool Hides { get; }
+
+        /// <summary>The routine that last ran this body.</summary>
+        public RoutineHandle Run { get; set; }
+
+        public object? Current => null;
+
+        public void Restart(Action completion)
+        {
+            this.completion = completion;
+            reported = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (reported)
+            {
+                return false;
+            }
+
+            reported = true;
+            completion?.Invoke();
+            if (Hides)
+            {
+                // Hiding the frame also ends the routine running this body.
+                frame.Object.SetActive(false);
+            }
+
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

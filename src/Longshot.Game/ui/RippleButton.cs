@@ -30,9 +30,13 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
     public Vector2 baseScale = Vector2.One;
 
     private RoutineHandle grow;
+    private readonly Growth growth;
     private bool started;
     private bool hovered;
     private Color shownTint = Color.White;
+
+    // Made with the button, so its first press in a screen makes nothing.
+    public RippleButton() => growth = new Growth(this);
 
     public bool IsHovered => hovered;
 
@@ -47,7 +51,7 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
 
         TakeBaseScale();
         StopRoutine(grow);
-        grow = StartRoutine(Grow());
+        grow = StartRoutine(growth.Restart());
     }
 
     public void OnPointerUp(PointerEvent e)
@@ -107,22 +111,43 @@ public class RippleButton : Component, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    private IEnumerator Grow()
+    /// <summary>
+    /// The press as a routine body: the button grows from its base scale to the active scale over
+    /// <see cref="ZoomOutTime"/>, a step each frame. Buttons are pressed again and again, so each keeps
+    /// one body and restarts it (the routine running it was stopped first).
+    /// </summary>
+    private sealed class Growth : IEnumerator
     {
-        var t = 0f;
-        var from = baseScale;
-        var to = baseScale * activeScale;
-        while (true)
+        private readonly RippleButton button;
+        private float t;
+        private Vector2 from;
+        private Vector2 to;
+
+        public Growth(RippleButton button) => this.button = button;
+
+        public object? Current => null;
+
+        public Growth Restart()
         {
-            t += DeltaTime;
-            Transform.LocalScale = Vector2.Lerp(from, to, Math.Clamp(t / ZoomOutTime, 0f, 1f));
+            t = 0f;
+            from = button.baseScale;
+            to = button.baseScale * button.activeScale;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
             if (t >= ZoomOutTime)
             {
-                yield break;
+                return false;
             }
 
-            yield return null;
+            t += button.DeltaTime;
+            button.Transform.LocalScale = Vector2.Lerp(from, to, Math.Clamp(t / ZoomOutTime, 0f, 1f));
+            return t < ZoomOutTime;
         }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private void ShowTint()

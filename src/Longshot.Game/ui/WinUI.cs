@@ -22,6 +22,10 @@ public class WinUI : MonoFrame
 
     private int levelBonus;
 
+    // What the counter ends on once the doubled bonus has flown in; the end reader is made once.
+    private int doubled;
+    private Func<int>? doubledEnd;
+
     public void RePlay() => GameManager.Instance?.RePlay();
 
     public void Next() => GameManager.Instance?.RePlay();
@@ -46,15 +50,9 @@ public class WinUI : MonoFrame
     {
         var won = LevelManager.Instance?.CurrentLevel;
         levelBonus = won?.bonus ?? 0;
-        if (level is not null)
-        {
-            level.Text = "lv " + ((won?.Index ?? 0) + 1).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (bonus is not null)
-        {
-            bonus.Text = "+" + levelBonus.ToString(CultureInfo.InvariantCulture);
-        }
+        // Written into the labels' own characters: a win makes no string.
+        CoinText.Show(level, (won?.Index ?? 0) + 1, "lv ");
+        CoinText.Show(bonus, levelBonus, "+");
 
         SoundManager.Instance?.PlayWin();
         Media.Show(Ads.Type.Interstitial, null, null);
@@ -68,8 +66,8 @@ public class WinUI : MonoFrame
     private void OnDoubled()
     {
         Talvo.Settings.AddCoin(levelBonus);
-        var doubled = 2 * levelBonus;
-        CoinFlight.Run(Scene, coinText, coinIcon, levelBonus, levelBonus, () => doubled, "+");
+        doubled = 2 * levelBonus;
+        CoinFlight.Run(Scene, coinText, coinIcon, levelBonus, levelBonus, doubledEnd ??= () => doubled, "+");
         x2Button?.SetActive(false);
     }
 }

@@ -25,10 +25,31 @@ public partial struct Number
     /// How a counter that keeps growing reads: every digit while it fits a counter's width (12345,
     /// 99999.5), then the short scale (123.46K, 2.15B), so the label never overflows.
     /// </summary>
-    public static string CounterText(double value) =>
+    public static string CounterText(double value)
+    {
+        Span<char> text = stackalloc char[CounterTextLength];
+        return TryWriteCounterText(value, text, out var written)
+            ? new string(text[..written])
+            : Math.Abs(value) < ShortScaleFrom
+                ? value.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : new Number(value).FormattedString;
+    }
+
+    /// <summary>Room that always holds a <see cref="CounterText"/>.</summary>
+    public const int CounterTextLength = 64;
+
+    /// <summary>
+    /// <see cref="CounterText"/> written into <paramref name="into"/> without making a string (for a
+    /// label that shows a changing count); false when it does not fit, which
+    /// <see cref="CounterTextLength"/> characters never are.
+    /// </summary>
+    public static bool TryWriteCounterText(double value, Span<char> into, out int written) =>
         Math.Abs(value) < ShortScaleFrom
-            ? value.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : new Number(value).FormattedString;
+            ? value.TryFormat(into, out written, default, System.Globalization.CultureInfo.InvariantCulture)
+            : new Number(value).TryWriteFormatted(into, out written);
+
+    private readonly bool TryWriteFormatted(Span<char> into, out int written) =>
+        SecuredDouble.TryWriteUnitText(Value, FindUnit(), "0.##", into, out written);
 
     public readonly SecuredDouble.Unit FindUnit() => unitFinder(Value);
 

@@ -25,17 +25,36 @@ public partial struct SecuredDouble
     // Shared with Number, whose display follows the same rule.
     internal static string UnitText(double v, Unit unit, string format)
     {
+        // Formatted on the stack so the shown text is the only string made.
+        Span<char> text = stackalloc char[64];
+        return TryWriteUnitText(v, unit, format, text, out var written)
+            ? new string(text[..written])
+            : (v / Math.Pow(10, unit.exponent)).ToString(format) + unit.name;
+    }
+
+    /// <summary>The text of <see cref="UnitText"/> written into <paramref name="into"/>; false when it does not fit.</summary>
+    internal static bool TryWriteUnitText(double v, Unit unit, string format, Span<char> into, out int written)
+    {
         if (!double.IsFinite(v))
         {
-            return "Infinity or NaN";
+            return Copy("Infinity or NaN", into, out written);
         }
 
-        // Formatted on the stack so the shown text is the only string made.
         var quotient = v / Math.Pow(10, unit.exponent);
-        Span<char> digits = stackalloc char[64];
-        return quotient.TryFormat(digits, out var written, format)
-            ? string.Concat(digits[..written], unit.name)
-            : quotient.ToString(format) + unit.name;
+        if (!quotient.TryFormat(into, out var digits, format) || !Copy(unit.name, into[digits..], out var named))
+        {
+            written = 0;
+            return false;
+        }
+
+        written = digits + named;
+        return true;
+    }
+
+    private static bool Copy(string text, Span<char> into, out int written)
+    {
+        written = text.TryCopyTo(into) ? text.Length : 0;
+        return written == text.Length;
     }
 
     /// <summary>floor(log10 |v|) as a long: 0 gives long.MinValue, NaN gives 0.</summary>

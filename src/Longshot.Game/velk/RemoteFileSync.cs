@@ -82,6 +82,9 @@ public sealed class RemoteFileSync : Component
 
     protected override void OnCreated() => Object.KeepOnReload = true;
 
+    // A download and its retries wait in real time: pausing the game does not hold the network.
+    protected override bool RunsWhilePaused => true;
+
     protected override void OnStarted()
     {
         // A second instance in the scene gives way to the first.

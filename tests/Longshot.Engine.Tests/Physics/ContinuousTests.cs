@@ -92,11 +92,13 @@ public class ContinuousTests
     }
 
     // Slow bodies sliding over a floor (one slab, or one cut into slivers as a traced outline is) can never
-    // pass through it in a step: no time-of-impact search, so nothing allocated once warm.
+    // pass through it in a step: no time-of-impact search, so nothing allocated once warm. Nor while an
+    // arrow that could strike the floor flies fast high above it, too far off to reach it in a step.
     [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    public void Bodies_sliding_slowly_on_a_floor_take_no_time_of_impact_search(int slivers)
+    [InlineData(1, false)]
+    [InlineData(6, false)]
+    [InlineData(6, true)]
+    public void Bodies_sliding_slowly_on_a_floor_take_no_time_of_impact_search(int slivers, bool arrowAbove)
     {
         using var t = new TestHost();
         var floor = t.Scene.CreateObject("floor");
@@ -109,7 +111,7 @@ public class ContinuousTests
 
         outline.Add(new Vector2(20f, -0.5f));
         outline.Add(new Vector2(-20f, -0.5f));
-        floor.Add<PolygonCollider>(c => { c.Points = outline; c.Category = Shelf; c.CollidesWith = Wall; c.Friction = 0f; });
+        floor.Add<PolygonCollider>(c => { c.Points = outline; c.Category = Shelf; c.CollidesWith = Wall | Arrow; c.Friction = 0f; });
 
         var boxes = new List<Body>();
         for (var i = 0; i < 6; i++)
@@ -120,11 +122,17 @@ public class ContinuousTests
             box.Add<BoxCollider>(c => { c.Size = new Vector2(0.3f, 0.3f); c.Category = Wall; c.CollidesWith = Shelf; c.Friction = 0f; });
         }
 
-        t.Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(240);
+        var arrows = new List<Body>();
+        if (arrowAbove)
+        {
+            var arrow = t.Scene.CreateObject("arrow");
+            arrow.Transform.Position = new Vector2(-4f, 3f);
+            arrows.Add(arrow.Add<Body>(b => { b.GravityScale = 0f; b.IsBullet = true; b.Velocity = new Vector2(30f, 0f); }));
+            arrow.Add<CircleCollider>(c => { c.Radius = 0.03f; c.Category = Arrow; c.CollidesWith = Shelf; });
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LoopingArrows.AllocatedOnceWarm(t, arrows, () => { }, frames: 180));
+        Assert.All(arrows, a => Assert.True(a.Transform.Position.Y > 2.9f && a.Velocity.X > 29f));
         Assert.All(boxes, b => Assert.True(b.IsAwake && b.Transform.Position.Y > 0f, $"at {b.Transform.Position}, awake {b.IsAwake}"));
     }
 

@@ -80,4 +80,37 @@ public class AllocationTests
             }
         }));
     }
+
+    [Fact]
+    public void A_label_written_from_characters_lays_out_each_new_text_in_its_own_buffer()
+    {
+        using var t = new TestHost();
+        var canvas = Canvas.Create(t.Scene, "canvas");
+        var label = UIRect.Create(t.Scene, "counter", canvas.Transform, r => r.Place(Vector2.Zero, Vector2.Zero, new Vector2(60, 200)))
+            .Object.Add<UILabel>(l => l.FontSize = 20f);
+
+        // The buffer is rewritten in place: the lines drawn must follow, whether the text grows,
+        // shrinks, wraps or goes back to a plain string.
+        string Shown() => string.Join('|', label.Lines.Select(l => l.Text));
+        label.SetText("150");
+        Assert.Equal("150", Shown());
+        label.SetText("12 3456 78");
+        Assert.Equal("12|3456|78", Shown());
+        label.SetText("9");
+        Assert.Equal(("9", "9"), (Shown(), label.Text));
+        label.Text = "plain";
+        Assert.Equal("plain", Shown());
+        label.SetText("plain");
+        Assert.Same("plain", label.Text);
+
+        var value = 0;
+        var text = new char[16];
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            (++value).TryFormat(text, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(text.AsSpan(0, n));
+            _ = label.Lines[0].Chars.Span[0] + label.TextSize.X;
+        }));
+        Assert.Equal("52", Shown());
+    }
 }

@@ -75,6 +75,32 @@ public sealed class SaveWriterTests : IDisposable
         Assert.Equal(0.5f, new KeyValueStore(path, log).GetFloat("MusicVolume"));
     }
 
+    [Fact]
+    public void Every_save_holds_its_own_bytes_only_also_a_short_one_after_a_long_one()
+    {
+        var path = Path.Combine(dir, "save");
+        var value = string.Empty;
+        var writer = Writer(path, () => value);
+
+        foreach (var text in new[] { "a long first save of the progress", "short", string.Empty, "a middling one" })
+        {
+            value = text;
+            writer.Save();
+            Assert.Equal(text, File.ReadAllText(path));
+        }
+
+        // Written by the worker while the next change is taken.
+        value = "x";
+        writer.SaveSoon();
+        writer.Tick(TimeSpan.Zero);
+        value = "yy";
+        writer.SaveSoon();
+        writer.Tick(TimeSpan.Zero);
+        writer.WaitForWrites();
+        Assert.Equal("yy", File.ReadAllText(path));
+        Assert.Empty(failures);
+    }
+
     private SaveWriter Writer(string path, Func<string> text) =>
         new(path, () =>
         {

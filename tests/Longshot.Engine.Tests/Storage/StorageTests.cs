@@ -127,6 +127,35 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_map_is_written_in_one_key_order_however_it_was_filled_and_one_writer_serves_maps_of_any_size()
+    {
+        var big = new Dictionary<string, object> { ["b"] = 1, ["_x"] = true, ["B"] = 2f, ["é"] = "e", ["a"] = 3, ["ab"] = 4 };
+        var same = new Dictionary<string, object>();
+        foreach (var key in new[] { "ab", "é", "a", "B", "_x", "b" })
+        {
+            same[key] = big[key];
+        }
+
+        var order = new KeyOrder();
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        byte[] Bytes(Dictionary<string, object> map)
+        {
+            buffer.ResetWrittenCount();
+            TypedMapCodec.Encode("LSKV"u8, map, buffer, order);
+            return buffer.WrittenSpan.ToArray();
+        }
+
+        var first = Bytes(big);
+        Assert.Equal(first, Bytes(same));
+        Assert.Equal(first, TypedMapCodec.Encode("LSKV"u8, same));
+        Assert.Equal(["B", "_x", "a", "ab", "b", "é"], TypedMapCodec.Decode("LSKV"u8, first).Keys);
+
+        // A smaller map after a bigger one: nothing of the bigger one is left in it.
+        var small = new Dictionary<string, object> { ["z"] = 1 };
+        Assert.Equal(small, TypedMapCodec.Decode("LSKV"u8, Bytes(small)));
+    }
+
+    [Fact]
     public void A_save_the_disk_refuses_keeps_the_last_good_copy_and_is_said_once_until_it_works_again()
     {
         var path = Path.Combine(dir, "engine.store");

@@ -78,6 +78,28 @@ public class RoutineTests
         Assert.Equal(["tick@0", "begin@0", "tick@1"], r.Log);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_routine_stopped_or_ended_among_others_leaves_the_rest_to_stop_with_the_object(int gone)
+    {
+        using var t = new TestHost();
+        var r = t.Scene.CreateObject("r").Add<Runner>();
+        var handles = new[] { r.StartRoutine(r.EveryFrame()), r.StartRoutine(r.EveryFrame()), r.StartRoutine(r.EveryFrame()) };
+        r.StopRoutine(handles[gone]);
+        var ending = r.StartRoutine(r.WaitThenMark(0f, "ended"));
+        t.Frames(2);
+        Assert.False(ending.IsRunning);
+
+        r.Object.SetActive(false);
+        Assert.All(handles, h => Assert.False(h.IsRunning));
+        r.Object.SetActive(true);
+        var log = r.Log.Count;
+        t.Frames(3);
+        Assert.Equal(log, r.Log.Count);
+    }
+
     [Fact]
     public void A_stale_handle_neither_stops_nor_reports_the_routine_that_reuses_its_object()
     {

@@ -42,6 +42,37 @@ public class TweenTests
     }
 
     [Fact]
+    public void An_ended_tween_replays_from_where_its_target_is_now_and_never_while_it_runs()
+    {
+        using var t = new TestHost();
+        var panel = t.Scene.CreateObject("panel").Transform;
+        var tween = panel.ScaleTo(2f, 0.1f).SetEase(Ease.Linear).SetDelay(0.05f);
+
+        // Held while it runs, or waits for its delay.
+        Assert.False(tween.Replay());
+        t.Frames(8);
+        Assert.False(tween.Replay());
+        t.Frames(1);
+        Assert.True(tween.IsComplete);
+
+        panel.LocalScale = new Vector2(0.5f, 0.5f);
+        Assert.True(tween.Replay());
+        Assert.False(tween.Replay());
+        t.Frames(3);
+        Assert.Equal(0.5f, panel.LocalScale.X, 3);
+        t.Frames(3);
+        Assert.Equal(1.25f, panel.LocalScale.X, 2);
+        t.Frames(6);
+        Assert.Equal((2f, true), (panel.LocalScale.X, tween.IsComplete));
+
+        // A newer tween on the same scale takes over from a replayed one, as from any other.
+        t.Frames(1);
+        Assert.True(tween.Replay());
+        panel.ScaleTo(1f, 0.1f);
+        Assert.True(tween.IsKilled);
+    }
+
+    [Fact]
     public void Completion_runs_once_on_arrival_and_a_kill_stops_without_it()
     {
         using var t = new TestHost();

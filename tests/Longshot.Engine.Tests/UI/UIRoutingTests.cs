@@ -155,7 +155,9 @@ public class UIRoutingTests
         {
             // "below" is centred at 200, under "above": its click lands on "above".
             Assert.True(t.Backend.Script.ClickObject(t.Scene, "below"));
-            t.Frames(3);
+
+            // Apart, as two clicks of their own (not one double click).
+            t.Frames(30);
             above.Object.SetActive(false);
             Assert.True(t.Backend.Script.ClickObject(t.Scene, "below"));
             t.Frames(3);
@@ -163,6 +165,30 @@ public class UIRoutingTests
         }
 
         Assert.Equal(["above", "below"], clicks);
+    }
+
+    /// <summary>The first click of a double click opens a screen or closes a frame: here, the top button goes away.</summary>
+    [Fact]
+    public void The_rest_of_a_quick_double_click_may_repeat_its_button_but_never_clicks_one_that_came_up_under_it()
+    {
+        var (t, _, above) = TwoButtons();
+        using (t)
+        {
+            Click(t, new Vector2(250, 150));
+            Click(t, new Vector2(252, 150));
+            above.Object.SetActive(false);
+            Click(t, new Vector2(250, 150));
+            Click(t, new Vector2(250, 150));
+            Assert.Equal(["above", "above"], clicks);
+
+            // Once the double click is over, the same spot clicks what is there; a quick click far away is a click of its own.
+            t.Frames((int)(UISystem.DoubleClickSeconds * 60) + 1);
+            Click(t, new Vector2(250, 150));
+            above.Object.SetActive(true);
+            Click(t, new Vector2(350, 150));
+        }
+
+        Assert.Equal(["above", "above", "below", "above"], clicks);
     }
 
     [Fact]

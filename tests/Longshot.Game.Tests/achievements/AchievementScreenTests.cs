@@ -116,7 +116,7 @@ public sealed class AchievementScreenTests : IDisposable
 
         Assert.Equal(coins + 400, Settings.Coin);
         Assert.Equal("Done!", button.coinText!.Text);
-        Assert.False(game.IsActive("Achievement Row enemies/Achievement Bar"));
+        Assert.False(Row("enemies").progress!.Object.ActiveInHierarchy);
         Assert.Equal((coins + 400).ToString(CultureInfo.InvariantCulture), game.Scene.FindObject("Achievements Coins Text")!.Get<UILabel>()!.Text);
 
         // Both the coins and the star are on disk already.
@@ -158,6 +158,51 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
+    public void Rows_shown_again_after_a_collect_and_after_the_way_home_are_the_same_rows_with_the_state_of_now()
+    {
+        // Two stars of the enemies' ladder reached (10 and 50), none collected.
+        Store("enemies", 60, 0);
+        game.Click("Achievements Button");
+        var rows = game.Scene.FindAll<AchievementView>();
+        Assert.Equal(("+20", true, "0 / 5 levels"), RowState("enemies"));
+        ClickButtonOf("enemies");
+        game.Click("Achievements Close Button");
+
+        game.Click("Achievements Button");
+        Assert.Equal(rows, game.Scene.FindAll<AchievementView>());
+        Assert.Equal(("+50", true, "1 / 5 levels"), RowState("enemies"));
+        ClickButtonOf("enemies");
+        game.Click("Achievements Close Button");
+
+        GameManager.Instance!.Reload();
+        game.Frames(2);
+        game.Click("Achievements Button");
+
+        // Not built again on the new home screen: the rows waited in their pool.
+        Assert.Equal(rows, game.Scene.FindAll<AchievementView>());
+        Assert.Equal(Achievements.achievements.Select(a => a.id), rows.Select(r => r.id));
+        Assert.Equal(("+100", false, "2 / 5 levels"), RowState("enemies"));
+        Assert.Equal(("60/150", "40 %"), RowTexts("enemies"));
+        Assert.True(Row("enemies").progress!.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Going_home_with_the_screen_open_and_coins_in_flight_puts_each_row_and_coin_back_in_its_pool_once()
+    {
+        Store("enemies", 60, 0);
+        game.Click("Achievements Button");
+        ClickButtonOf("enemies");
+        Assert.NotEmpty(game.Scene.FindFirst<Longshot.Economy.Collector>()!.itemCollects);
+
+        GameManager.Instance!.Reload();
+        game.Frames(2);
+
+        Assert.All(velk.pooling.PoolingMaster.sessionDict.Values, p => Assert.Equal(p.PooledObjects.Count, p.PooledObjects.Distinct().Count()));
+        game.Click("Achievements Button");
+        Assert.Equal(Achievements.achievements.Select(a => a.id), game.Scene.FindAll<AchievementView>().Select(r => r.id));
+    }
+
+    [Fact]
     public void The_bot_collects_every_reached_star_before_it_plays_even_one_scrolled_out_of_sight()
     {
         Store("enemies", 10, 0);
@@ -180,6 +225,12 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     private AchievementView Row(string id) => game.Scene.FindObject("Achievement Row " + id)!.Get<AchievementView>()!;
+
+    private (string Bonus, bool CanCollect, string Stars) RowState(string id)
+    {
+        var row = Row(id);
+        return (row.achievementButton!.coinText!.Text, row.achievementButton.CanCollect, row.starView!.starReview!.Text);
+    }
 
     private (string Progress, string Percent) RowTexts(string id)
     {

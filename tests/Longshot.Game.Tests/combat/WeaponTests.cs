@@ -180,5 +180,25 @@ public sealed class WeaponTests : IDisposable
 
         first.SetUp(1.5e15);
         Assert.Equal("-1.5aa", first.textMesh.Text);
+
+        // A new amount each time, as upgrades and heroes make them: written in place, no string made
+        // (the first pass meets each number format once).
+        int ShowAmounts(double from)
+        {
+            var lines = 0;
+            for (var i = 0; i < 200; i++)
+            {
+                first.SetUp(from + (i * 1234.5));
+                lines += first.textMesh!.Layout.Lines.Count;
+            }
+
+            return lines;
+        }
+
+        ShowAmounts(7.5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var lines = ShowAmounts(10.5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((200, "-245.68K"), (lines, first.textMesh.Text));
     }
 }

@@ -78,9 +78,55 @@ public sealed class EventDispatcherTests : IDisposable
         Assert.Empty(lines);
     }
 
+    [Fact]
+    public void A_value_reaches_typed_and_untyped_listeners_in_order_and_boxes_only_for_the_untyped()
+    {
+        var typed = new Probe("typed", calls);
+        var untyped = new Probe("untyped", calls);
+        var boxes = new List<object?>();
+        EventDispatcher.Handler keep = (_, data) => boxes.Add(data);
+        EventDispatcher.Instance.AddListener<int>(EventType.COIN_CHANGE, typed.OnBalance, 0);
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, untyped.OnCoins, 0);
+        EventDispatcher.Instance.AddListener(EventType.COIN_CHANGE, keep, 0);
+
+        // Newest first, whatever the kind; a kept datum stays the value it was sent with.
+        EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, 40);
+        EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, 7);
+        Assert.Equal(new[] { "untyped:40", "typed:40", "untyped:7", "typed:7" }, calls);
+        Assert.Equal(new object?[] { 40, 7 }, boxes);
+
+        // A typed listener hears an untyped dispatch of its type only; it is refused twice and removed by its handler.
+        calls.Clear();
+        EventDispatcher.Instance.RemoveListener(EventType.COIN_CHANGE, untyped.OnCoins);
+        EventDispatcher.Instance.RemoveListener(EventType.COIN_CHANGE, keep);
+        EventDispatcher.Instance.AddListener<int>(EventType.COIN_CHANGE, typed.OnBalance, 3);
+        EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, 12);
+        EventDispatcher.Instance.Dispatch(EventType.COIN_CHANGE, "12");
+        EventDispatcher.Instance.RemoveListener<int>(EventType.COIN_CHANGE, typed.OnBalance);
+        EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, 5);
+        Assert.Equal(new[] { "typed:12" }, calls);
+        Assert.Equal("PriorityEventDispatcher::AddListener : (COIN_CHANGE, Probe.OnBalance) already added", Assert.Single(lines).Text);
+
+        // Listeners of the value's type alone: a dispatch makes nothing.
+        EventDispatcher.Instance.AddListener<int>(EventType.COIN_CHANGE, new Probe("quiet", []).OnCount, 0);
+        EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, i);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
     private sealed class Probe(string name, List<string> calls)
     {
+        private int heard;
+
         public void OnCoins(EventType key, object? data) => calls.Add($"{name}:{data}");
+
+        public void OnBalance(EventType key, int coins) => calls.Add($"{name}:{coins}");
+
+        public void OnCount(EventType key, int coins) => heard += coins;
     }
 }

@@ -166,6 +166,29 @@ public sealed class CoinFlightTests : IDisposable
     }
 
     [Fact]
+    public void The_coins_of_a_landed_burst_fly_the_next_one_from_its_start()
+    {
+        Settings.AddCoin(30);
+        stage.Fly(stage.Counter, 30);
+        var coins = stage.Collector.itemCollects.ToHashSet();
+        stage.UntilLanded();
+        Assert.All(coins, c => Assert.False(c.Object.ActiveInHierarchy));
+
+        Settings.AddCoin(30);
+        stage.Fly(stage.Counter, 30);
+        var steps = stage.RecordSteps();
+
+        // The same coins, shown again away from the counter, each counting once more.
+        Assert.True(coins.SetEquals(stage.Collector.itemCollects), "the landed coins are the ones that fly again");
+        var aim = stage.Collector.itemCollects[0].target;
+        Assert.All(stage.Collector.itemCollects, c => Assert.True(c.Object.ActiveInHierarchy && c.Position != aim));
+        stage.UntilLanded();
+        Assert.Equal(30, steps.Count);
+        Assert.Equal("160", stage.Counter.Text);
+        Assert.Equal(60, stage.Bonuses);
+    }
+
+    [Fact]
     public void The_win_variant_counts_the_bonus_and_ends_at_twice_it()
     {
         CoinFlight.Run(stage.Scene, stage.Counter, stage.Icon.Transform, 120, 120, static () => 240, "+");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Core;
 using Longshot.Economy;
+using Longshot.Persistence;
 using Longshot.Services.Ads.House;
 using Talvo;
 
@@ -47,6 +48,22 @@ public sealed class FreeCoinTests : IDisposable
         Assert.Equal(Enumerable.Range(Balance + 1, 50).Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)), steps);
         Assert.Equal("170", counter.Text);
         Assert.Equal([Balance + 50], coinEvents);
+    }
+
+    [Fact]
+    public void A_videos_reward_is_on_disk_as_soon_as_it_is_paid()
+    {
+        Start();
+        GameManager.Instance!.saveDelay = TimeSpan.FromHours(1);
+        game.Screen.WaitForRewarded();
+        game.Screen.Click("Shop Free Coins Button");
+        game.Screen.Until(() => Settings.Coin == Balance + 50, 6f, "the reward");
+        game.Screen.Frames(1);
+
+        // What a process killed while the video still shows would find on its next start.
+        IPlayerPrefs.WaitForWrites();
+        IPlayerPrefs.Forget();
+        Assert.Equal(Balance + 50, Settings.Coin);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Longshot.Economy;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Levels;
+using Longshot.Persistence;
 using Longshot.Services.Ads;
 using Longshot.Services.Ads.House;
 using Talvo;
@@ -17,10 +18,11 @@ public sealed class ShopTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Buying_with_exactly_the_price_leaves_no_coins_and_the_next_lap_fights_with_the_bought_hero()
+    public void Buying_with_exactly_the_price_leaves_no_coins_keeps_the_hero_on_disk_at_once_and_the_next_lap_fights_with_it()
     {
         Settings.Coin = 300;
         game.OpenFromHome();
+        GameManager.Instance!.saveDelay = TimeSpan.FromHours(1);
 
         // A locked card says its price before it is picked; the owned one shows none.
         Assert.Equal(("300", true), (game.Entry("Hunter").priceText!.Text, game.Entry("Hunter").priceText!.Object.ActiveInHierarchy));
@@ -44,6 +46,11 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((true, false), (game.Locked("Knight"), game.Framed("Knight")));
         Assert.Equal("0", game.Label("Shop Coins Text").Text);
         Assert.Contains("UnlockHunter", game.AppEvents());
+
+        // What a process killed right after the purchase would find on its next start.
+        IPlayerPrefs.WaitForWrites();
+        IPlayerPrefs.Forget();
+        Assert.Equal((0, true, true), (Settings.Coin, game["Hunter"].unlock, game["Hunter"].used));
 
         game.Screen.Click("Shop Close Button");
         game.Screen.Play();

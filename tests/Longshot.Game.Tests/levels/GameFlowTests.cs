@@ -165,11 +165,14 @@ public sealed class GameFlowTests
         Assert.Same(flow.Lap(0, 1, 0), flow.Levels.CurrentLap);
     }
 
-    [Fact]
-    public void Space_skips_the_lap_without_touching_the_state_or_the_phases()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Space_skips_the_lap_in_a_developers_run_only_without_touching_the_state_or_the_phases(bool developer)
     {
         var catalogue = Catalogues.Grid(stages: 2, levels: 2, laps: 2, enemies: 1);
         using var flow = new LevelFlow(catalogue);
+        flow.Host.Context.Get<DeveloperKeys>().LapSkip = developer;
         var backend = (Engine.Hosting.HeadlessBackend)flow.Host.Backend;
 
         // Before any lap exists there is nothing to skip.
@@ -188,7 +191,7 @@ public sealed class GameFlowTests
         backend.Script.KeyPress(Key.Space);
         flow.Frames(2);
 
-        Assert.Same(flow.Lap(0, 0, 1), flow.Levels.CurrentLap);
+        Assert.Same(flow.Lap(0, 0, developer ? 1 : 0), flow.Levels.CurrentLap);
         Assert.Equal(GameState.None, GameManager.GameState);
         Assert.Empty(phases);
     }

@@ -131,7 +131,12 @@ public sealed class LevelManagerTests
         arrows[3].Transform.SetParent(first[1].Transform);
         first[1].Object.SetActive(false);
 
+        // Another pool's copy held by an enemy (an ice block) goes back with the arrows.
+        var block = new Engine.Template("levels_test_block", s => s.CreateObject("block"));
+        var held = PoolingMaster.Spawn(block, first[2].Transform);
+
         flow.Levels.LoadCurrentLap();
+        Assert.Contains(held, PoolingMaster.sessionDict[block].PooledObjects);
 
         Assert.All(arrows, a => Assert.False(a.ActiveInHierarchy));
         Assert.All(first, e => Assert.False(e.Object.ActiveInHierarchy));
@@ -151,6 +156,13 @@ public sealed class LevelManagerTests
         Assert.Equal(3, flow.CountInContent("test enemy"));
         Assert.Equal(1, flow.CountInContent("test archer"));
         Assert.Equal(1, flow.CountInContent("rock"));
+
+        // Going home takes every copy out of the scene back first, wherever it is: the pools outlive the scene.
+        var flying = PoolingMaster.Spawn(block);
+        var stuck = PoolingMaster.Spawn(flow.Arrow, flow.Levels.enemies[0].Transform);
+        PoolingMaster.Recall(flow.Scene);
+        Assert.Contains(flying, PoolingMaster.sessionDict[block].PooledObjects);
+        Assert.Contains(stuck, idle);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class LevelViewTests
         Settings.CurrentLevel = 2;
         Settings.CurrentLevel = 0;
         view.Generate();
-        game.Frames(1);
+        game.Seconds(0.5f);
         game.Click("Level Tile 3");
 
         Assert.Equal((0, 2, 0), (Settings.CurrentStage, Settings.CurrentLevel, Settings.CurrentLap));
@@ -91,6 +91,26 @@ public sealed class LevelViewTests
         Assert.Equal(GameState.Playing, GameManager.GameState);
         Assert.Equal(2, game.Levels.CurrentLevel!.Index);
         Assert.True(game.IsActive("Gameplay Screen"));
+    }
+
+    /// <summary>The second tap of a double tap on the home's levels button lands on the list as it appears.</summary>
+    [Fact]
+    public void A_tap_on_a_tile_just_as_the_list_appears_starts_nothing_and_one_after_starts_the_level()
+    {
+        using var game = new ScreenGame(Catalogues.Grid(1, 4, 1));
+        Settings.CurrentLevel = 3;
+        game.Click("Levels Button");
+        var view = game.Hud.levelView!;
+        Assert.Same(view, game.Hud.Current);
+
+        game.Click("Level Tile 2");
+        Assert.True(view.Settling);
+        Assert.True(game.IsOpen(view));
+        Assert.Equal((GameState.None, 3), (GameManager.GameState, Settings.CurrentLevel));
+
+        game.Until(() => !view.Settling, 1f, "the list settled");
+        game.Click("Level Tile 2");
+        Assert.Equal((GameState.Playing, 1), (GameManager.GameState, Settings.CurrentLevel));
     }
 
     [Fact]
@@ -144,6 +164,8 @@ public sealed class LevelViewTests
         game.Click("Levels Button");
         game.SkipInterstitial();
         Assert.Same(game.Hud.levelView, game.Hud.Current);
-        return game.Hud.levelView!;
+        var view = game.Hud.levelView!;
+        game.Until(() => !view.Settling, 1f, "the list settled");
+        return view;
     }
 }

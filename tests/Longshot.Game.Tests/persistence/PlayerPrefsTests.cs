@@ -27,6 +27,29 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Rewriting_a_number_boxes_nothing_and_what_was_read_before_keeps_its_value()
+    {
+        IPlayerPrefs.SetInt("coins", 1);
+        IPlayerPrefs.SetFloat("volume", 0.5f);
+        var read = IPlayerPrefs.GetInt("coins", 0);
+        var held = IPlayerPrefs.GameData.data!["coins"];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i <= 100; i++)
+        {
+            IPlayerPrefs.SetInt("coins", i);
+            IPlayerPrefs.SetFloat("volume", i / 100f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 100, 1f), (read, IPlayerPrefs.GetInt("coins", 0), IPlayerPrefs.GetFloat("volume", 0f)));
+        Assert.Same(held, IPlayerPrefs.GameData.data!["coins"]);
+
+        // A key that changes its type gets a new value, as before.
+        IPlayerPrefs.SetString("coins", "many");
+        Assert.Equal("many", IPlayerPrefs.GetString("coins", ""));
+    }
+
+    [Fact]
     public void Every_value_comes_back_from_the_file_with_the_type_it_was_written_with()
     {
         IPlayerPrefs.SetInt("int", -7);

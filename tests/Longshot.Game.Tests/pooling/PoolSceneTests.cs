@@ -12,7 +12,7 @@ public sealed class PoolSceneTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_container_and_its_idle_copies_survive_a_reload_and_copies_in_use_do_not()
+    public void The_container_and_every_copy_survive_a_reload_and_copies_in_use_go_back_to_the_pool_first()
     {
         var loaders = 0;
         world.Start(scene =>
@@ -38,9 +38,8 @@ public sealed class PoolSceneTests : IDisposable
         Assert.Equal(2, loaders);
         Assert.True(container.IsAlive);
         Assert.Same(container.Transform, PoolingMaster.container);
-        Assert.Equal(idle.Skip(1), PoolingMaster.sessionDict[arrow].PooledObjects);
-        Assert.All(idle.Skip(1), c => Assert.True(c.IsAlive));
-        Assert.True(inUse.IsDestroyed);
+        Assert.Equal(idle.Skip(1).Append(inUse), PoolingMaster.sessionDict[arrow].PooledObjects);
+        Assert.All(idle.Skip(1).Append(inUse), c => Assert.True(c.IsAlive && !c.ActiveSelf));
         Assert.Single(world.Scene.Roots, r => r.Name == "Pooling Master");
 
         // The pool hands out its idle copies in the new scene as before.

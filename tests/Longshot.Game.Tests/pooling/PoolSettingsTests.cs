@@ -14,9 +14,9 @@ public sealed class PoolSettingsTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_game_spawns_its_four_kinds_by_profile_name_from_the_shipped_settings()
+    public void The_game_spawns_its_pooled_kinds_by_profile_name_from_the_shipped_settings()
     {
-        var templates = new[] { "weapon", "dameText", "headshot", "ice" }.ToDictionary(n => n, n => PoolProbe.Template("copy of " + n));
+        var templates = new[] { "weapon", "dameText", "headshot", "ice", "itemCollect" }.ToDictionary(n => n, n => PoolProbe.Template("copy of " + n));
         foreach (var (name, template) in templates)
         {
             TemplateLibrary.Register(name, template);

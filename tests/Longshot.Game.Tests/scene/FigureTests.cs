@@ -146,6 +146,34 @@ public sealed class FigureTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_figure_keeps_its_parts_pinned_together_and_laid_out_flat()
+    {
+        var enemy = fight.Enemies[0];
+        var ragdoll = enemy.Object.Get<Ragdoll>()!;
+        enemy.TakeHit(100f);
+        fight.Frames(1);
+
+        // Every part's body hangs straight under the figure, so no part is carried by another.
+        var root = ragdoll.figure!.Transform;
+        Assert.All(ragdoll.bodies, b => Assert.Same(root, b.Transform.Parent));
+
+        // Each pin's point, as the connected part saw it when the figure fell, stays on the pinned
+        // part's pivot through the knock-back, the fall and the landing: the parts never visibly part.
+        var pins = ragdoll.joints.Select(j => (Joint: j, Local: j.ConnectedBody!.Transform.InverseTransformPoint(j.Transform.Position))).ToList();
+        var widest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            fight.Frames(1);
+            foreach (var (joint, local) in pins)
+            {
+                widest = MathF.Max(widest, Vector2.Distance(joint.Transform.Position, joint.ConnectedBody!.Transform.TransformPoint(local)));
+            }
+        }
+
+        Assert.InRange(widest, 0f, 0.03f);
+    }
+
+    [Fact]
     public void The_dead_player_is_knocked_to_the_left()
     {
         var torso = fight.Player.rigidbody!;

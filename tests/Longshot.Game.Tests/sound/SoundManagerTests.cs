@@ -104,6 +104,7 @@ public sealed class SoundManagerTests : IDisposable
         { nameof(SoundManager.PlayArrowAttackSound), ["sfx/arrow_attack"] },
         { nameof(SoundManager.PlayShieldSkillSound), ["sfx/shield"] },
         { nameof(SoundManager.PlaySoundButtonClick), ["sfx/button_click"] },
+        { nameof(SoundManager.PlayRefused), ["sfx/refused"] },
     };
 
     [Theory]
@@ -153,7 +154,7 @@ public sealed class SoundManagerTests : IDisposable
             })
             .ToList();
 
-        Assert.Equal(21, clips.Count);
+        Assert.Equal(22, clips.Count);
         Assert.All(clips, c => Assert.True(c is { Length: > 0 }));
         Assert.DoesNotContain(world.Lines, l => l.Text.StartsWith("Missing or unreadable sound", StringComparison.Ordinal));
     }

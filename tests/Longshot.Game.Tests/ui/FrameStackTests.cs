@@ -52,6 +52,23 @@ public sealed class FrameStackTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_shown_closed_and_shown_again_within_a_frame_reports_each_step_once_and_stays_shown()
+    {
+        hud.Show(a, true, null, false, true);
+        a.OnCloseButtonClicked();
+        hud.Show(a, true, null, false, true);
+        game.Frames(3);
+        a.OnCloseButtonClicked();
+        game.Frames(1);
+        hud.Show(a, true, null, false, true);
+        game.Frames(3);
+
+        Assert.Equal(new[] { "shown A", "dismissed A", "shown A", "dismissed A", "shown A" }, hud.Heard);
+        Assert.True(a.Object.ActiveSelf);
+        Assert.Same(a, hud.Current);
+    }
+
+    [Fact]
     public void A_cover_without_pause_leaves_the_frame_below_active_and_the_backdrop_whole()
     {
         hud.Show(a, true, null, false, true);

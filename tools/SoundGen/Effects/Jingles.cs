@@ -60,4 +60,36 @@ public static class Jingles
 
         return sound;
     }
+
+    // A refusal: two short, soft, low buzzes stepping down ("uh-uh"), a gentle "no" rather than an alarm.
+    public static double[] Refused(int sampleRate)
+    {
+        var soften = new OnePole(sampleRate, 1400);
+        double[] sound = new double[(int)(0.26 * sampleRate)];
+        double phase = 0;
+        (double Start, double Length, double Pitch)[] notes = [(0.0, 0.09, 233), (0.12, 0.13, 185)];
+        for (int n = 0; n < sound.Length; n++)
+        {
+            double t = (double)n / sampleRate;
+            double level = 0;
+            double pitch = notes[0].Pitch;
+            foreach (var (start, length, hz) in notes)
+            {
+                double local = t - start;
+                if (local >= 0 && local < length)
+                {
+                    pitch = hz;
+                    level = Envelope.Attack(local, 0.006) * Math.Min(1, (length - local) / 0.02) * (0.75 + (0.25 * Math.Exp(-local / 0.04)));
+                }
+            }
+
+            phase += 2 * Math.PI * pitch / sampleRate;
+
+            // A rounded square: buzzy enough to read as "no", filtered so it stays soft.
+            double buzz = Math.Tanh(2.5 * Math.Sin(phase)) + (0.3 * Math.Sin(2 * phase));
+            sound[n] = soften.LowPass(buzz) * level;
+        }
+
+        return sound;
+    }
 }

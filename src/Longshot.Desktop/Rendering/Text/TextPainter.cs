@@ -74,11 +74,11 @@ internal static class TextPainter
             var o = origins[i] + offset;
             // Text frame: x right, y down from the top of the glyph box.
             var textToLocal = new Matrix3x2(1, 0, 0, -1, o.X, o.Y - pad);
-            DrawRun(atlas, lines[i].Text, size, textToLocal * localToTarget, color);
+            DrawRun(atlas, lines[i].Chars.Span, size, textToLocal * localToTarget, color);
         }
     }
 
-    private static void DrawRun(FontAtlas atlas, string text, float size, in Matrix3x2 m, RlColor color)
+    private static void DrawRun(FontAtlas atlas, ReadOnlySpan<char> text, float size, in Matrix3x2 m, RlColor color)
     {
         if (atlas.IsEmpty)
         {

@@ -114,6 +114,8 @@ public static class FigureBuilder
             }
         }
 
+        // A fallen figure's parts hang straight under it (see Ragdoll): room for them is made now.
+        figure.Root.Transform.ReserveChildren(figure.Root.Transform.ChildCount + figure.Bodies.Count);
         figure.BowArrow = bowArrow ?? throw new InvalidOperationException("The rig has no Arrow part.");
         figure.Torso = torso ?? throw new InvalidOperationException("The rig has no part with a body.");
         return figure;

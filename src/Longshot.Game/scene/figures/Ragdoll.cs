@@ -56,6 +56,9 @@ public sealed class Ragdoll : Component
         archer ??= Object.Get<Archer>();
         subscribed = archer;
         subscribed?.dieEvent.AddListener(onDie);
+
+        // The fall hangs every part straight under the figure: its room is made now, not in the fight.
+        figure?.Transform.ReserveChildren(figure.Transform.ChildCount + bodies.Count);
     }
 
     // After the frame's code: whatever order the death's listeners ran in, the limbs are dynamic now.
@@ -114,6 +117,22 @@ public sealed class Ragdoll : Component
         {
             figure.Transform.SetParent(holder, keepWorld: true);
             detached = true;
+            LayOutFlat(figure.Transform);
+        }
+    }
+
+    // Once the parts move on their own, each part's body hangs straight under the figure, where it
+    // is: nothing changes on screen, but reading and writing a part's pose (twice a step for every
+    // part, awake or asleep) no longer goes through the chain of parts above it, and writing one
+    // part no longer carries the parts below it along.
+    private void LayOutFlat(Transform root)
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Transform.Parent != root && body.Transform != root)
+            {
+                body.Transform.SetParent(root, keepWorld: true);
+            }
         }
     }
 

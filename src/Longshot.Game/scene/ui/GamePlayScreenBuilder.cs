@@ -53,8 +53,31 @@ public static class GamePlayScreenBuilder
         SkillButtonsBuilder.Build(t, UpgraderResource.Instance);
 
         TooltipBuilder.Build(t);
+        BuildShotHint(t);
         BuildToast(root);
         return overlay;
+    }
+
+    // In front of the player's archer, where a first pull would start: the bubble says it, the hand
+    // shows it. Neither catches the pointer. The bubble keeps to the player's half, above the archer,
+    // so it never hides an enemy on the top row of the field.
+    private static void BuildShotHint(Transform t)
+    {
+        var box = Fill(t, "Shot Hint");
+        var bubble = Image(box.Transform, "Shot Hint Bubble", "ui/tooltip", Centre, new Vector2(-560f, 255f), new Vector2(620f, 150f));
+        var text = Label(bubble.Transform, "Shot Hint Text", ShotHint.Text, 36f, Centre, Vector2.Zero, new Vector2(570f, 120f));
+        text.Alignment = Alignment.Center;
+        var hand = Image(box.Transform, "Shot Hint Hand", "ui/hand", Centre, new Vector2(-150f, 60f), new Vector2(150f, 150f));
+        hand.UseSlices = false;
+        box.Object.Add<ShotHint>(h =>
+        {
+            h.bubble = bubble.Object;
+            h.hand = hand;
+            h.pressAt = new Vector2(-150f, 60f);
+            h.pullTo = new Vector2(-340f, -70f);
+        });
+        bubble.Object.SetActive(false);
+        hand.Enabled = false;
     }
 
     // On the ground strip right of the skill buttons, where no archer stands and few arrows fly: a star

@@ -67,7 +67,7 @@ public sealed class ScreenShots : Component
             return;
         }
 
-        shots.pending.Add((name, scene.Clock.Time + SettleSeconds, source, false));
+        shots.pending.Add((name, scene.Clock.RealTime + SettleSeconds, source, false));
     }
 
     protected override void OnEnabled()
@@ -98,7 +98,7 @@ public sealed class ScreenShots : Component
 
         // A screen waits for the house ad covering it to close; the ad's own picture does not.
         var covered = Media.Network is HouseAdNetwork { IsCardShowing: true };
-        var now = Clock.Time;
+        var now = Clock.RealTime;
         for (var i = 0; i < pending.Count; i++)
         {
             if (pending[i].Due > now || (covered && !pending[i].Ad))
@@ -123,7 +123,7 @@ public sealed class ScreenShots : Component
     {
         if (IsOn)
         {
-            pending.Add((name, Clock.Time + SettleSeconds, null, true));
+            pending.Add((name, Clock.RealTime + SettleSeconds, null, true));
         }
     }
 

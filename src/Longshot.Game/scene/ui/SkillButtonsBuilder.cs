@@ -20,6 +20,7 @@ public static class SkillButtonsBuilder
     public const float Size = 124f;
     private const float Spacing = 150f;
     private static readonly Vector2 First = new(90f, 150f);
+    private const float RingWidth = 34f;
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
     /// <summary>The button's object name for a skill ("Skill Shield Button", ...).</summary>
@@ -40,6 +41,18 @@ public static class SkillButtonsBuilder
     private static SkillUI Button(Transform overlay, PlayerUpgrader upgrader, Key key, int number, Vector2 at)
     {
         var name = ButtonName(upgrader);
+
+        // Behind the badge, a little wider: the ring that runs down while a shield or a freeze lasts.
+        UIImage? ring = null;
+        if (upgrader is ShieldUpgrader or FreezeTimeUpgrader)
+        {
+            ring = Icon(overlay, name + " Time Left", upgrader is FreezeTimeUpgrader ? "ui/round_blue" : "ui/round_orange", BottomLeft, at, Size + RingWidth);
+            ring.UseSlices = false;
+            ring.FillMethod = ImageFillMethod.Radial360;
+            ring.FillOrigin = 2;
+            ring.Enabled = false;
+        }
+
         var box = Box(overlay, name, BottomLeft, at, new Vector2(Size, Size));
         var badge = box.Object.Add<UIImage>(i =>
         {
@@ -50,6 +63,7 @@ public static class SkillButtonsBuilder
         {
             s.playerUpgrader = upgrader;
             s.key = key;
+            s.activeRing = ring;
         });
         box.Object.Add<RippleButton>(b => b.onClick.Add(skill.Use));
 
@@ -63,6 +77,7 @@ public static class SkillButtonsBuilder
         var coin = Icon(pill.Transform, name + " Price Coin", "icon/coin", Left, new Vector2(2f, 0f), 52f);
         var cost = Headline(pill.Transform, name + " Price Text", upgrader.priceToUse.ToString(System.Globalization.CultureInfo.InvariantCulture), 28f, Centre, new Vector2(16f, 1f), new Vector2(80f, 36f));
         skill.costText = cost;
+        skill.pricePill = pill.Object.Get<UIRect>();
         skill.looks.AddRange([badge, coin, keyDisc]);
         return skill;
     }

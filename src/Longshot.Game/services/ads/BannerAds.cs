@@ -34,7 +34,8 @@ public sealed class BannerAds : Ads
     }
 
     /// <summary>Only builds the request; the load happens at the next show.</summary>
-    public override void Request() => request = new AdRequestBuilder().Build();
+    // A request holds no options: one serves every load of the slot.
+    public override void Request() => request ??= new AdRequestBuilder().Build();
 
     /// <summary>The actions are not used: a banner has no outcome to report.</summary>
     public override void Show(Action? complete, Action? fail)

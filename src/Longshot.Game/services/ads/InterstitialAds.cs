@@ -33,7 +33,8 @@ public sealed class InterstitialAds : Ads
 
     public override void Request()
     {
-        request = new AdRequestBuilder().Build();
+        // A request holds no options: one serves every load of the slot.
+        request ??= new AdRequestBuilder().Build();
         interstitial?.LoadAd(request);
     }
 

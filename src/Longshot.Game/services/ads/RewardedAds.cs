@@ -1,6 +1,7 @@
 using Longshot.Engine.Hosting;
 using Longshot.Engine;
 using Longshot.Engine.Logging;
+using Longshot.Persistence;
 using Longshot.Services.Ads.Network;
 
 namespace Longshot.Services.Ads;
@@ -44,7 +45,8 @@ public sealed class RewardedAds : Ads
 
     public override void Request()
     {
-        request = new AdRequestBuilder().Build();
+        // A request holds no options: one serves every load of the slot.
+        request ??= new AdRequestBuilder().Build();
         rewardBasedVideo?.LoadAd(request, AdUnitId);
     }
 
@@ -79,7 +81,14 @@ public sealed class RewardedAds : Ads
             return;
         }
 
-        queue.Enqueue(() => OnComplete?.Invoke());
+        queue.Enqueue(() =>
+        {
+            OnComplete?.Invoke();
+
+            // What a video pays (coins, a second chance) is written at once, not after the usual rest:
+            // the player may close the game while the video still shows.
+            IPlayerPrefs.SaveSoon();
+        });
     }
 
     private void HandleRewardBasedVideoClosed() => Request();

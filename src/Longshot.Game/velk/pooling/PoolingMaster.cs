@@ -186,6 +186,40 @@ public sealed class PoolingMaster
         onDispawn.Invoke(obj);
     }
 
+    /// <summary>
+    /// Returns every copy that is out of its pool (an arrow stuck in an archer, a damage number on its
+    /// way up, an ice block) anywhere in the scene, or only those under <paramref name="under"/>, before
+    /// what holds them is destroyed: the pools live on (across laps and reloads), and a copy that went
+    /// down with its holder would have to be made again in the middle of a later fight.
+    /// </summary>
+    public static void Recall(Scene scene, Transform? under = null)
+    {
+        if (!IsInitialized)
+        {
+            return;
+        }
+
+        var outside = Run.recall;
+        if (under is null)
+        {
+            scene.FindAll(true, outside);
+        }
+        else
+        {
+            under.Object.FindAllInChildren(true, outside);
+        }
+
+        foreach (var handler in outside)
+        {
+            if (handler.IsAlive && handler.Prefab is not null && handler.Transform.Parent != container && sessionDict.ContainsKey(handler.Prefab))
+            {
+                Despawn(handler.Object);
+            }
+        }
+
+        outside.Clear();
+    }
+
     /// <summary>Returns an object in use after the seconds of game time; an inactive (already returned) one is left alone.</summary>
     public static void Despawn(SceneObject obj, float delay)
     {
@@ -213,6 +247,7 @@ public sealed class PoolingMaster
         public Dictionary<Template, PoolSession> sessionDict = new();
         public Dictionary<string, PoolSession> nameSessionDict = new(StringComparer.Ordinal);
         public Transform? container;
+        public List<PrefabHandler> recall = new();
 
         // Created up front rather than at initialisation, so a listener that subscribes before the
         // first use is not dropped.
