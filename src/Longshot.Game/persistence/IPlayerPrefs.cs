@@ -7,7 +7,7 @@ namespace Longshot.Persistence;
 /// The game's own typed preference store: coins, progress, switches and unlocks in one map held in
 /// memory as long as the game runs. Writes touch the map at once and the file "DataGame" shortly after:
 /// the game manager starts a write once a change has rested (<see cref="SaveIfDue"/>, each frame) or
-/// at once after a lap or level ends (<see cref="SaveSoon"/>), off the frame's thread; focus change,
+/// at once after a lap or level ends or the balance changes (<see cref="SaveSoon"/>), off the frame's thread; focus change,
 /// quit, <see cref="DeleteAll"/> and first creation write and wait (<see cref="Save"/>).
 /// </summary>
 public static partial class IPlayerPrefs

@@ -38,12 +38,17 @@ public static partial class Settings
 
     private static RunState Run => GameContext.Running.Get<RunState>();
 
+    /// <summary>
+    /// The balance. Every change is on its way to disk with the next frame, not after the usual rest:
+    /// coins from a kill or a refund must survive the process being killed a moment later.
+    /// </summary>
     public static int Coin
     {
         get => IPlayerPrefs.GetInt(COIN, 0);
         set
         {
             IPlayerPrefs.SetInt(COIN, value);
+            IPlayerPrefs.SaveSoon();
             EventDispatcher.Instance.DispatchValue(EventType.COIN_CHANGE, value);
         }
     }

@@ -39,19 +39,38 @@ public sealed class SavingMomentsTests : IDisposable
 
     /// <summary>No quit and no focus change: what the process held is dropped, as a kill would drop it.</summary>
     [Theory]
-    [InlineData(0.0, 5)]
-    [InlineData(3600.0, 0)]
-    public void Without_a_moment_a_change_reaches_the_disk_once_it_has_rested(double delaySeconds, int coinsAfterAKill)
+    [InlineData(0.0, true)]
+    [InlineData(3600.0, false)]
+    public void Without_a_moment_a_change_reaches_the_disk_once_it_has_rested(double delaySeconds, bool onDiskAfterAKill)
     {
         var host = StartScene();
         GameManager.Instance!.saveDelay = TimeSpan.FromSeconds(delaySeconds);
-        Settings.Coin = 5;
+        Settings.SfxEnable = false;
         host.RunFrames(10);
 
         IPlayerPrefs.WaitForWrites();
         IPlayerPrefs.Forget();
 
-        Assert.Equal(coinsAfterAKill, Settings.Coin);
+        Assert.Equal(onDiskAfterAKill, !Settings.SfxEnable);
+    }
+
+    /// <summary>Coins are earned in the middle of a fight, where no lap end saves them: they do not wait for the rest.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-3)]
+    public void A_coin_change_is_on_disk_after_the_next_frame_however_long_the_rest(int change)
+    {
+        var host = StartScene();
+        GameManager.Instance!.saveDelay = TimeSpan.FromHours(1);
+        Settings.Coin = 10;
+        host.RunFrames(1);
+        Settings.AddCoin(change);
+        host.RunFrames(1);
+
+        IPlayerPrefs.WaitForWrites();
+        IPlayerPrefs.Forget();
+
+        Assert.Equal(10 + change, Settings.Coin);
     }
 
     [Fact]
