@@ -112,18 +112,13 @@ public partial class PriorityEventDispatcher<K, T, C>
     /// </summary>
     public void Dispatch(K key, T data)
     {
-        if (Paused || !nameToEvent.TryGetValue(key, out var listeners) || listeners.Count == 0)
+        if (!TakeSnapshot(key, out var snapshot, out var count))
         {
             return;
         }
 
-        // The snapshot lives in a pooled array so a dispatch allocates nothing; nested dispatches
-        // each rent their own.
-        var count = listeners.Count;
-        var snapshot = ArrayPool<Listener>.Shared.Rent(count);
         try
         {
-            listeners.CopyTo(snapshot);
             for (var i = 0; i < count; i++)
             {
                 snapshot[i].Invoke(key, data);
@@ -131,8 +126,7 @@ public partial class PriorityEventDispatcher<K, T, C>
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Listener>.Shared.Return(snapshot);
+            Release(snapshot, count);
         }
     }
 
@@ -143,16 +137,13 @@ public partial class PriorityEventDispatcher<K, T, C>
     /// </summary>
     public void DispatchValue<V>(K key, V value)
     {
-        if (Paused || !nameToEvent.TryGetValue(key, out var listeners) || listeners.Count == 0)
+        if (!TakeSnapshot(key, out var snapshot, out var count))
         {
             return;
         }
 
-        var count = listeners.Count;
-        var snapshot = ArrayPool<Listener>.Shared.Rent(count);
         try
         {
-            listeners.CopyTo(snapshot);
             T? boxed = default;
             var isBoxed = false;
             for (var i = 0; i < count; i++)
@@ -174,9 +165,31 @@ public partial class PriorityEventDispatcher<K, T, C>
         }
         finally
         {
-            Array.Clear(snapshot, 0, count);
-            ArrayPool<Listener>.Shared.Return(snapshot);
+            Release(snapshot, count);
         }
+    }
+
+    // A pass walks a copy of the key's listeners in a pooled array, so a dispatch allocates nothing;
+    // nested dispatches each rent their own. False when the pass has nobody to call.
+    private bool TakeSnapshot(K key, out Listener[] snapshot, out int count)
+    {
+        if (Paused || !nameToEvent.TryGetValue(key, out var listeners) || listeners.Count == 0)
+        {
+            snapshot = [];
+            count = 0;
+            return false;
+        }
+
+        count = listeners.Count;
+        snapshot = ArrayPool<Listener>.Shared.Rent(count);
+        listeners.CopyTo(snapshot);
+        return true;
+    }
+
+    private static void Release(Listener[] snapshot, int count)
+    {
+        Array.Clear(snapshot, 0, count);
+        ArrayPool<Listener>.Shared.Return(snapshot);
     }
 
     private static int IndexOf(PriorityList<Listener> listeners, Delegate handler)
