@@ -49,7 +49,8 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Empty(game.Hud.GetFrames());
         game.NextLap(1);
 
-        // What a new process would read, had this one been killed now.
+        // What a new process would read, had this one been killed now (once the save worker wrote it).
+        Achievements.storage.WaitForWrites();
         var kept = new AchievementStorage(game.World.DataPath);
         Assert.Equal((10d, 1d, 1d), (kept["enemies"]!.current.Value, kept["waves"]!.current.Value, kept["flawless"]!.current.Value));
 
@@ -75,6 +76,34 @@ public sealed class AchievementScreenTests : IDisposable
         game.Seconds(AchievementToast.ShowSeconds + 0.1f);
         Assert.False(game.IsActive("Achievement Toast"));
         Assert.Equal(string.Empty, toast.Showing);
+    }
+
+    [Fact]
+    public void A_star_reached_in_the_fight_is_told_and_saved_without_garbage_once_warm()
+    {
+        Store("enemies", 8, 0);
+        game.Play();
+        var toast = game.Scene.FindFirst<AchievementToast>()!;
+        var system = Achievements;
+
+        // The tagged log's line is a string of its own; a player's build does not write it.
+        velk.CLog.SetEnableLog(false);
+        void Kill(double enemies) => system.TriggerEvent(AchievementEvent.ENEMY_KILLED, new SecuredDouble(enemies));
+
+        // The first star (10) warms the note, its routine and the save's buffers.
+        Kill(2);
+        game.Seconds(AchievementToast.ShowSeconds + 0.5f);
+        system.storage.WaitForWrites();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Kill(40);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Equal(("Achievement: Defeat 50 enemies", "2"), (toast.text!.Text, toast.star!.Text));
+        Assert.Equal("Achievement: Defeat 50 enemies \u2605" + "2", toast.Showing);
+        system.storage.WaitForWrites();
+        Assert.Equal(50d, new AchievementStorage(game.World.DataPath)["enemies"]!.current.Value);
     }
 
     [Theory]
@@ -119,7 +148,8 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(Row("enemies").progress!.Object.ActiveInHierarchy);
         Assert.Equal((coins + 400).ToString(CultureInfo.InvariantCulture), game.Scene.FindObject("Achievements Coins Text")!.Get<UILabel>()!.Text);
 
-        // Both the coins and the star are on disk already.
+        // Both the coins and the star are on disk already (the star once the save worker wrote it).
+        Achievements.storage.WaitForWrites();
         Assert.Equal(5, new AchievementStorage(game.World.DataPath)["enemies"]!.collected);
         IPlayerPrefs.Forget();
         Assert.Equal(coins + 400, Settings.Coin);
