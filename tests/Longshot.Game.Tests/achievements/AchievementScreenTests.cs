@@ -32,6 +32,12 @@ public sealed class AchievementScreenTests : IDisposable
         game.Frames(1);
 
         Assert.Equal(("1/10", "10 %"), RowTexts("enemies"));
+
+        // Written into the row's own labels: a kill that moves it makes no string.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Achievements.TriggerEvent(AchievementEvent.ENEMY_KILLED, new SecuredDouble(1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("2/10", "20 %"), RowTexts("enemies"));
     }
 
     [Fact]
@@ -90,20 +96,23 @@ public sealed class AchievementScreenTests : IDisposable
         velk.CLog.SetEnableLog(false);
         void Kill(double enemies) => system.TriggerEvent(AchievementEvent.ENEMY_KILLED, new SecuredDouble(enemies));
 
-        // The first star (10) warms the note, its routine and the save's buffers.
-        Kill(2);
-        game.Seconds(AchievementToast.ShowSeconds + 0.5f);
-        system.storage.WaitForWrites();
+        // The first two stars (10, 50) warm the note, its routine, its labels and the save's buffers.
+        foreach (var kills in new[] { 2d, 40d })
+        {
+            Kill(kills);
+            game.Seconds(AchievementToast.ShowSeconds + 0.5f);
+            system.storage.WaitForWrites();
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Kill(40);
+        Kill(100);
         var spent = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, spent);
-        Assert.Equal(("Achievement: Defeat 50 enemies", "2"), (toast.text!.Text, toast.star!.Text));
-        Assert.Equal("Achievement: Defeat 50 enemies \u2605" + "2", toast.Showing);
+        Assert.Equal(("Achievement: Defeat 150 enemies", "3"), (toast.text!.Text, toast.star!.Text));
+        Assert.Equal("Achievement: Defeat 150 enemies \u2605" + "3", toast.Showing);
         system.storage.WaitForWrites();
-        Assert.Equal(50d, new AchievementStorage(game.World.DataPath)["enemies"]!.current.Value);
+        Assert.Equal(150d, new AchievementStorage(game.World.DataPath)["enemies"]!.current.Value);
     }
 
     [Theory]
