@@ -226,6 +226,24 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_screens_first_showing_on_a_home_screen_built_anew_makes_nothing()
+    {
+        // Once in the process: the rows come from their pool for good.
+        game.Click("Achievements Button");
+        game.Click("Achievements Close Button");
+        GameManager.Instance!.Reload();
+        game.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Hud.ShowAchievements();
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.True(game.IsOpen(game.Hud.achievementsView));
+        Assert.Equal(Achievements.achievements.Select(a => a.id), game.Scene.FindAll<AchievementView>().Select(r => r.id));
+    }
+
+    [Fact]
     public void Going_home_with_the_screen_open_and_coins_in_flight_puts_each_row_and_coin_back_in_its_pool_once()
     {
         Store("enemies", 60, 0);
