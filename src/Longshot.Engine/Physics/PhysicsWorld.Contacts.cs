@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
 
     // Pairs whose contacts a body type change tore down, with the last step in which Aether may make
     // them again: the contact that comes back is the same touch, not a new one.
-    private readonly Dictionary<long, long> remadePairs = new();
+    // Room for the pairs a busy fight's arrows meet in one step.
+    private readonly Dictionary<long, long> remadePairs = new(64);
     private bool changingType;
 
     /// <summary>Changes a body's type; Aether remakes its contacts, which must not be heard as new touches.</summary>

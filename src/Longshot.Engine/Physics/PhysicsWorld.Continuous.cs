@@ -81,17 +81,20 @@ internal sealed class ContinuousSweep
     private int[] boundsIn = new int[32];
     private int stamp;
 
-    // The dynamic bodies with a solid collider that are not bullets, and the bullets.
+    // The dynamic bodies with a solid collider that are not bullets and can meet a fixed body, each
+    // followed by the fixed bodies it can meet (their end in pairTargets), and the bullets.
     private int[] moving = new int[32];
+    private int[] movingPairsEnd = new int[32];
+    private int[] pairTargets = new int[64];
+    private int movingCount;
     private int[] bullets = new int[32];
     private int bulletCount;
 
-    // The fixed bodies some moving body can meet, each followed by the moving bodies it can meet:
-    // their end in pairTargets.
+    // The fixed bodies some moving body can meet, and the thinnest of them.
     private int[] fixedBodies = new int[32];
-    private int[] fixedPairsEnd = new int[32];
-    private int[] pairTargets = new int[64];
+    private bool[] fixedMet = new bool[32];
     private int fixedCount;
+    private float fixedThinnest;
 
     // This step's sweeps: (moving, fixed) pairs, the moving bodies among them, the bullets in flight.
     private int[] stepPairs = new int[64];
@@ -153,31 +156,45 @@ internal sealed class ContinuousSweep
             }
         }
 
-        if (fixedCount == 0)
+        if (movingCount == 0)
         {
             return;
         }
 
-        for (var m = 0; m < list.Count; m++)
-        {
-            motion[m] = Motion(list[m], reach[m]) * stepDelta;
-        }
-
-        var start = 0;
+        // Fixed bodies seldom move by speed (most are moved by their transforms between steps, or not at all).
+        var fixedFastest = 0f;
         for (var f = 0; f < fixedCount; f++)
         {
             var i = fixedBodies[f];
-            var end = fixedPairsEnd[f];
+            motion[i] = Motion(list[i], reach[i]) * stepDelta;
+            fixedFastest = MathF.Max(fixedFastest, motion[i]);
+        }
+
+        var start = 0;
+        for (var m = 0; m < movingCount; m++)
+        {
+            var j = moving[m];
+            var end = movingPairsEnd[m];
+            var body = list[j];
+            var own = Motion(body, reach[j]) * stepDelta;
+
+            // Most moving bodies are too slow to get through even the thinnest fixed body: no pair to look at.
+            if (own + fixedFastest <= (thickness[j] + fixedThinnest) * TunnelShare)
+            {
+                start = end;
+                continue;
+            }
+
             for (var p = start; p < end; p++)
             {
                 // Fast enough to get through, and close enough to reach the fixed body within the step.
-                var j = pairTargets[p];
-                var travel = motion[j] + motion[i];
-                if (travel > (thickness[j] + thickness[i]) * TunnelShare && WithinReach(j, list[j], i, list[i], travel + ReachMargin))
+                var i = pairTargets[p];
+                var travel = own + motion[i];
+                if (travel > (thickness[j] + thickness[i]) * TunnelShare && WithinReach(j, body, i, list[i], travel + ReachMargin))
                 {
                     if (sweptIn[j] != stamp)
                     {
-                        Note(j, list[j]);
+                        Note(j, body);
                         Add(ref stepMovers, ref stepMoverCount, j);
                     }
 
@@ -584,9 +601,10 @@ internal sealed class ContinuousSweep
             hasBounds = new bool[size];
             boundsIn = new int[size];
             moving = new int[size];
+            movingPairsEnd = new int[size];
             bullets = new int[size];
             fixedBodies = new int[size];
-            fixedPairsEnd = new int[size];
+            fixedMet = new bool[size];
         }
 
         // Indices may now name other bodies: nothing noted before counts.
@@ -595,55 +613,69 @@ internal sealed class ContinuousSweep
         stamp = 0;
         stepPairCount = stepMoverCount = stepBulletCount = 0;
 
-        var movingCount = 0;
+        var candidates = 0;
         bulletCount = 0;
+        fixedCount = 0;
         for (var i = 0; i < count; i++)
         {
             var body = list[i];
             Solid(body, out solidCategories[i], out solidMasks[i], out thickness[i], out reach[i]);
             if (body.BodyType != AetherBodyType.Dynamic)
             {
-                continue;
+                if (solidCategories[i] != 0)
+                {
+                    fixedBodies[fixedCount++] = i;
+                }
             }
-
-            if (body.IsBullet)
+            else if (body.IsBullet)
             {
                 bullets[bulletCount++] = i;
             }
             else if (solidCategories[i] != 0)
             {
-                moving[movingCount++] = i;
+                moving[candidates++] = i;
             }
         }
 
-        fixedCount = 0;
+        // Keeps the moving bodies that can meet a fixed body, with those they can meet, and the fixed bodies met.
+        movingCount = 0;
         var pairs = 0;
-        for (var i = 0; i < count; i++)
+        var met = fixedMet;
+        for (var m = 0; m < candidates; m++)
         {
-            var category = solidCategories[i];
-            if (list[i].BodyType == AetherBodyType.Dynamic || category == 0)
+            var j = moving[m];
+            var first = pairs;
+            for (var f = 0; f < fixedCount; f++)
             {
-                continue;
-            }
-
-            var mask = solidMasks[i];
-            var met = 0;
-            for (var m = 0; m < movingCount; m++)
-            {
-                var j = moving[m];
-                if ((category & solidMasks[j]) != 0 && (solidCategories[j] & mask) != 0)
+                var i = fixedBodies[f];
+                if ((solidCategories[i] & solidMasks[j]) != 0 && (solidCategories[j] & solidMasks[i]) != 0)
                 {
-                    Add(ref pairTargets, ref pairs, j);
-                    met++;
+                    Add(ref pairTargets, ref pairs, i);
+                    met[i] = true;
                 }
             }
 
-            if (met > 0)
+            if (pairs > first)
             {
-                fixedBodies[fixedCount] = i;
-                fixedPairsEnd[fixedCount++] = pairs;
+                moving[movingCount] = j;
+                movingPairsEnd[movingCount++] = pairs;
             }
         }
+
+        var kept = 0;
+        fixedThinnest = float.MaxValue;
+        for (var f = 0; f < fixedCount; f++)
+        {
+            var i = fixedBodies[f];
+            if (met[i])
+            {
+                fixedBodies[kept++] = i;
+                fixedThinnest = MathF.Min(fixedThinnest, thickness[i]);
+            }
+        }
+
+        fixedCount = kept;
+        Array.Clear(fixedMet);
     }
 
     // How far the body's farthest point goes in a second, at its present speed.
