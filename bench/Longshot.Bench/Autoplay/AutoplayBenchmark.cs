@@ -110,6 +110,12 @@ public static class AutoplayBenchmark
         var lapsBefore = autoplay.Stats.LapsCleared;
         var levelsBefore = autoplay.Stats.Levels;
 
+        // The frames above are weighed on the game's thread; what the game's other threads allocate
+        // (the save worker, writing what a frame handed it) is weighed over the whole time.
+        var allThreadsBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var thisThreadBefore = GC.GetAllocatedBytesForCurrentThread();
+        var writesBefore = SaveWriter.WriteCount;
+
         // Each frame is put in its heap one frame late: a scene reload shows only at the start of the
         // frame after the one that tore the old scene down, and that frame belongs to the load too.
         Frame? previous = null;
@@ -154,6 +160,12 @@ public static class AutoplayBenchmark
         {
             Count(last);
         }
+
+        // The saves the last frames handed over are written before the worker's bytes are read.
+        Longshot.Persistence.IPlayerPrefs.WaitForWrites();
+        Longshot.Achievements.AchievementSystem.Of(host.Scene).storage.WaitForWrites();
+        var otherThreads = GC.GetTotalAllocatedBytes(precise: true) - allThreadsBefore - (GC.GetAllocatedBytesForCurrentThread() - thisThreadBefore);
+        var writes = SaveWriter.WriteCount - writesBefore;
 
         void Count(Frame f)
         {
@@ -206,6 +218,12 @@ public static class AutoplayBenchmark
         }
 
         text.AppendLine(string.Format(c, "  the bot's own work, left out above: {0:F1} bytes/frame", (double)botTotal / frames));
+        text.AppendLine(string.Format(
+            c,
+            "  off the game's thread: {0} bytes in the measured time, {1} saves written by the save worker ({2:F0} bytes a save: the file handle each atomic write opens)",
+            otherThreads,
+            writes,
+            writes == 0 ? 0 : (double)otherThreads / writes));
         var gc = GC.GetGCMemoryInfo();
         text.AppendLine(string.Format(c, "  managed heap at the end: {0:F1} MB in use, {1:F1} MB committed; {2} collections of the youngest generation in the measured time", gc.HeapSizeBytes / 1048576.0, gc.TotalCommittedBytes / 1048576.0, GC.CollectionCount(0) - collectionsBefore));
         return text.ToString();

@@ -15,7 +15,9 @@ namespace Longshot.Bench.Fight;
 /// material and categories, every pin with its anchors and limits — stepped at the same fixed rate,
 /// with the game's own settings (its solver rounds among them) and nothing else around it. Triggers
 /// work as the game's do (solid fixtures whose contacts are switched off before they are solved, not
-/// sensors), and continuous collision is chosen before every step by the same rule the game uses.
+/// sensors), and, as in the game, no body takes part in Aether's time-of-impact search (every copy keeps
+/// the source's opt-out). The game sweeps its arrows and fast limbs itself after each step; that sweep is
+/// the game's own work, so it is counted in the game's frame and not here.
 /// Arrows that leave the field start over from where they were, so the world keeps as many in the air
 /// as the fight had. The fight copies it again for every block it measures, so the copy always holds
 /// what the fight holds now (corpses falling or asleep, arrows stuck or flying).
@@ -26,14 +28,12 @@ internal sealed class BareWorld
     private const float Floor = -6f;
 
     private readonly World world;
-    private readonly ContinuousChoice continuous;
     private readonly List<(AetherBody Body, AVector2 From, AVector2 Velocity)> arrows = new();
 
     private BareWorld(AVector2 gravity)
     {
         world = new World(gravity);
         world.ContactManager.PreSolve = SwitchOffTriggers;
-        continuous = new ContinuousChoice(world);
     }
 
     public int Bodies => world.BodyList.Count;
@@ -101,7 +101,6 @@ internal sealed class BareWorld
     public void Step()
     {
         const float dt = 1f / 60f;
-        continuous.Choose(dt);
         var iterations = PhysicsWorld.Iterations;
         world.Step(dt, ref iterations);
         foreach (var (body, from, velocity) in arrows)

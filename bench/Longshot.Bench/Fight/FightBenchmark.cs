@@ -101,6 +101,9 @@ public static class FightBenchmark
             var loadsBefore = levels.LoadCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var blockAllocating = 0;
+            var blockUses = 0;
+            var blockAllocatingUses = 0;
+            long blockUseBytes = 0;
             for (var i = block; i < block + n; i++)
             {
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -115,9 +118,9 @@ public static class FightBenchmark
 
                 if (skills is { UsingNow: true })
                 {
-                    useFrames++;
-                    allocatingUseFrames += grew != 0 ? 1 : 0;
-                    allocatedInUses += grew;
+                    blockUses++;
+                    blockAllocatingUses += grew != 0 ? 1 : 0;
+                    blockUseBytes += grew;
                 }
             }
 
@@ -146,6 +149,9 @@ public static class FightBenchmark
                 keptFrames += n;
                 allocated += blockBytes;
                 allocatingFrames += blockAllocating;
+                useFrames += blockUses;
+                allocatingUseFrames += blockAllocatingUses;
+                allocatedInUses += blockUseBytes;
                 roundGame += Sum(costs, block, n);
                 roundBare += Sum(bareCosts, block, n);
             }

@@ -190,30 +190,13 @@ public sealed partial class Body
         syncedRotation = transform.Rotation;
     }
 
-    /// <summary>
-    /// A body made only of triggers skips continuous collision: triggers never stop anything, and the
-    /// time-of-impact search would only cost (and allocate) on every step near another shape. Before each
-    /// step the world narrows this down further for every body (see PhysicsWorld.Continuous).
-    /// </summary>
+    /// <summary>Its colliders changed: who meets whom in the world's sweep is worked out again (see PhysicsWorld.Continuous).</summary>
     internal void RefreshContinuous()
     {
-        if (native is null)
+        if (native is not null)
         {
-            return;
+            Scene.Physics.ContinuousChanged();
         }
-
-        var triggersOnly = native.FixtureList.Count > 0;
-        foreach (var fixture in native.FixtureList)
-        {
-            if (fixture.Tag is not Collider { IsTrigger: true })
-            {
-                triggersOnly = false;
-                break;
-            }
-        }
-
-        native.IgnoreCCD = triggersOnly;
-        Scene.Physics.ContinuousChanged();
     }
 
     private void Enable(AetherBody body, bool on)

@@ -94,7 +94,10 @@ public sealed partial class Body : Component
         }
     }
 
-    /// <summary>Continuous collision, so a fast arrow never tunnels through a thin target.</summary>
+    /// <summary>
+    /// Swept along the path of its origin every step (an arrow's tip), so a fast arrow never tunnels
+    /// through a thin target: it meets every trigger it crosses and stops at the first solid surface.
+    /// </summary>
     public bool IsBullet
     {
         get => isBullet;

@@ -213,10 +213,6 @@ public abstract partial class Collider
 
         Scene.Physics.ContinuousChanged();
         Owner?.RefreshContinuous();
-        if (ownBody is not null)
-        {
-            ownBody.IgnoreCCD = isTrigger;
-        }
     }
 
     private void ApplyMaterial()

@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
 
     // Pairs whose contacts a body type change tore down, with the last step in which Aether may make
     // them again: the contact that comes back is the same touch, not a new one.
-    private readonly Dictionary<long, long> remadePairs = new();
+    // Room for the pairs a busy fight's arrows meet in one step.
+    private readonly Dictionary<long, long> remadePairs = new(64);
     private bool changingType;
 
     /// <summary>Changes a body's type; Aether remakes its contacts, which must not be heard as new touches.</summary>
@@ -60,7 +61,7 @@ public sealed partial class PhysicsWorld
             normal = n.ToEngine();
         }
 
-        contactEvents.Add(new ContactEvent(a, b, a.Owner?.Object, b.Owner?.Object, normal, trigger));
+        contactEvents.Add(new ContactEvent(a, b, a.Owner?.Object, b.Owner?.Object, normal, trigger, null, Vector2.Zero));
         return true;
     }
 
@@ -104,8 +105,10 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < contactEvents.Count; i++)
             {
                 var e = contactEvents[i];
+                var swept = StandWhereMet(e, out var kept, out var placed);
                 Deliver(e.A, e.BodyObjectA, e.B, e.Normal, e.IsTrigger);
                 Deliver(e.B, e.BodyObjectB, e.A, -e.Normal, e.IsTrigger);
+                GoOn(swept, kept, placed);
             }
         }
         finally
@@ -122,6 +125,31 @@ public sealed partial class PhysicsWorld
                     remadePairs.Remove(key);
                 }
             }
+        }
+    }
+
+    // A bullet still in flight stands where its tip met the trigger while the meeting is heard.
+    private static Body? StandWhereMet(in ContactEvent e, out Vector2 kept, out Vector2 placed)
+    {
+        kept = placed = default;
+        if (e.Swept is not { Native.Enabled: true } body)
+        {
+            return null;
+        }
+
+        var transform = body.Transform;
+        kept = transform.LocalPosition;
+        transform.Position = e.At;
+        placed = transform.LocalPosition;
+        return body;
+    }
+
+    // Nothing stopped it there (it flies on, still simulated, where it was put): back to where the step took it.
+    private static void GoOn(Body? swept, Vector2 kept, Vector2 placed)
+    {
+        if (swept is { Native.Enabled: true } && swept.Transform.LocalPosition == placed)
+        {
+            swept.Transform.LocalPosition = kept;
         }
     }
 
@@ -168,6 +196,7 @@ public sealed partial class PhysicsWorld
         return ((long)low << 32) | (uint)high;
     }
 
+    // Swept and At: the bullet that met a trigger in the sweep, and where its origin was when it met it.
     private readonly record struct ContactEvent(
-        Collider A, Collider B, SceneObject? BodyObjectA, SceneObject? BodyObjectB, Vector2 Normal, bool IsTrigger);
+        Collider A, Collider B, SceneObject? BodyObjectA, SceneObject? BodyObjectB, Vector2 Normal, bool IsTrigger, Body? Swept, Vector2 At);
 }

@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
     {
         RunDeferred();
         Synchronise();
-        ChooseContinuous();
+        PrepareSweep();
         var gravity = World.Gravity;
         foreach (var body in bodies)
         {
@@ -139,6 +139,7 @@ public sealed partial class PhysicsWorld
 
     partial void AfterStep()
     {
+        Sweep();
         WriteBack();
         RunDeferred();
         DeliverContacts();

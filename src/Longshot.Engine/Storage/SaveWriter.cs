@@ -17,6 +17,9 @@ public sealed class SaveWriter : IThreadPoolWorkItem
     /// <summary>How long a change rests before it is written, unless something asks sooner.</summary>
     public static readonly TimeSpan DefaultDelay = TimeSpan.FromSeconds(0.5);
 
+    // Writes done by every writer of the process.
+    private static long writes;
+
     private readonly string path;
     private readonly Action<IBufferWriter<byte>> encode;
     private readonly Action<string> reportFailure;
@@ -56,6 +59,9 @@ public sealed class SaveWriter : IThreadPoolWorkItem
 
     public string Path => path;
 
+    /// <summary>The files written (or tried) by every writer of the process, on their workers.</summary>
+    public static long WriteCount => Interlocked.Read(ref writes);
+
     /// <summary>Something changed since the last write was taken.</summary>
     public bool HasChanges => changedAt >= 0;
 
@@ -92,6 +98,9 @@ public sealed class SaveWriter : IThreadPoolWorkItem
         Submit();
         WaitForWrites();
     }
+
+    /// <summary>Takes the bytes now and starts their write; the caller does not wait for the disk.</summary>
+    public void Start() => Submit();
 
     /// <summary>Waits for the writes already started; starts none.</summary>
     public void WaitForWrites()
@@ -152,6 +161,7 @@ public sealed class SaveWriter : IThreadPoolWorkItem
                 hasPending = false;
             }
 
+            Interlocked.Increment(ref writes);
             try
             {
                 AtomicFile.Write(path, inWriting.WrittenSpan);

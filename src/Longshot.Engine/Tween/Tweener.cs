@@ -55,7 +55,7 @@ public abstract class Tweener
     /// <summary>
     /// Plays an ended tween again from the start, with the same end, ease and delay (the start value is
     /// read anew; completion handlers ran and are gone), for an owner that plays one tween again and
-    /// again, such as a frame's pop-in. False, doing nothing, while the runner still holds the tween
+    /// again, such as a frame's pop-in; a tween made without starting plays for the first time. False, doing nothing, while the runner still holds the tween
     /// or when it has no live owner: the caller then starts a new one.
     /// </summary>
     public bool Replay()

@@ -12,6 +12,16 @@ public static class Tweens
     public static Tweener ScaleTo(this Transform transform, float uniform, float duration) =>
         transform.ScaleTo(new Vector2(uniform, uniform), duration);
 
+    /// <summary>
+    /// A scale tween made now; without <paramref name="start"/> it waits, made ahead (as a screen is
+    /// built), until <see cref="Tweener.Replay"/> plays it.
+    /// </summary>
+    public static Tweener ScaleTo(this Transform transform, float uniform, float duration, bool start)
+    {
+        var tween = new Vector2Tweener(transform, new Vector2(uniform, uniform), true, true, duration);
+        return start ? Run(transform.Object.Scene, tween) : tween;
+    }
+
     public static Tweener ScaleXTo(this Transform transform, float x, float duration) =>
         Run(transform.Object.Scene, new Vector2Tweener(transform, new Vector2(x, 0f), true, false, duration));
 

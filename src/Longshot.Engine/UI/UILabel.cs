@@ -36,6 +36,9 @@ public class UILabel : UIGraphic
     /// </summary>
     public void SetText(ReadOnlySpan<char> value) => text.Set(value);
 
+    /// <summary>Makes room now (as the screen is built) for texts of up to <paramref name="length"/> characters written later.</summary>
+    public void ReserveText(int length) => text.Reserve(length);
+
     /// <summary>"display" or "text".</summary>
     public string FontName { get; set; } = "text";
 

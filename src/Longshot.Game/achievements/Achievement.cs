@@ -150,7 +150,7 @@ public abstract partial class Achievement
             }
 
             return stars.Length == 0
-                ? viewData.Update(AchievementViewData.Status.PASSED, string.Empty, string.Empty, new SecuredDouble(0d), minBonus, viewData.progress)
+                ? viewData.Update(AchievementViewData.Status.PASSED, null, current, DescriptionForm, new SecuredDouble(0d), minBonus, viewData.progress)
                 : Fill(AchievementViewData.Status.PASSED, stars[^1], viewData.progress);
         }
     }
@@ -229,7 +229,7 @@ public abstract partial class Achievement
     public override string ToString() => string.IsNullOrEmpty(id) ? DescriptionForm : id;
 
     private AchievementViewData Fill(AchievementViewData.Status status, Star star, float progress) =>
-        viewData.Update(status, star.Description(current, DescriptionForm), star.Progress(current), star.bonusFactor, minBonus, progress);
+        viewData.Update(status, star, current, DescriptionForm, star.bonusFactor, minBonus, progress);
 
     // Totals can grow past a label's width (damage dealt over a whole career): the big number's counter text.
     internal static string Text(double value) => Number.CounterText(value);

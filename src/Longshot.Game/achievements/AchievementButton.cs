@@ -3,6 +3,7 @@ using Longshot.Engine.Content;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.UI;
+using Longshot.Values;
 
 namespace Longshot.Achievements;
 
@@ -25,10 +26,6 @@ public sealed class AchievementButton : Component
     /// <summary>The coin beside the amount; hidden once there is nothing left to pay.</summary>
     public SceneObject? coinIcon;
 
-    // The bonus as last shown ("+50"); made again only when the star's bonus changes.
-    private string? bonusText;
-    private double bonusShown;
-
     public bool CanCollect => data?.status == AchievementViewData.Status.PENDING_COLLECT;
 
     public void UpdateView(AchievementViewData viewData)
@@ -41,14 +38,20 @@ public sealed class AchievementButton : Component
             return;
         }
 
-        var bonus = viewData.bonusFactor.Value;
-        if (bonusText is null || bonus != bonusShown)
+        // "+50", written into the label's own characters.
+        var ready = viewData.status == AchievementViewData.Status.PENDING_COLLECT;
+        var bonus = viewData.bonusFactor;
+        Span<char> text = stackalloc char[Number.CounterTextLength];
+        text[0] = '+';
+        if (coinText is not null && SecuredDouble.TryWriteUnitText(bonus.Value, bonus.FindUnit(), "0.##", text[1..], out var written))
         {
-            bonusText = "+" + viewData.bonusFactor.FormattedString;
-            bonusShown = bonus;
+            coinText.SetText(text[..(written + 1)]);
+            Show(ready, null);
         }
-
-        Show(viewData.status == AchievementViewData.Status.PENDING_COLLECT, bonusText);
+        else
+        {
+            Show(ready, "+" + bonus.FormattedString);
+        }
     }
 
     public void ShowCollectBuy(bool isShow, string numberGold) => Show(isShow, "+" + numberGold);
@@ -64,11 +67,16 @@ public sealed class AchievementButton : Component
         Look(ready: false, showCoin: false);
     }
 
-    private void Show(bool isShow, string text)
+    // A null text leaves the label's text as it is.
+    private void Show(bool isShow, string? text)
     {
         if (coinText is not null)
         {
-            coinText.Text = text;
+            if (text is not null)
+            {
+                coinText.Text = text;
+            }
+
             coinText.Color = isShow ? goldEnableColor : goldDisableColor;
         }
 

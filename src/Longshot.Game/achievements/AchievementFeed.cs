@@ -48,9 +48,9 @@ public sealed class AchievementFeed : Component, IApplicationListener
         return number;
     }
 
-    public void OnApplicationFocus(bool hasFocus) => system?.Save();
+    public void OnApplicationFocus(bool hasFocus) => system?.SaveAndWait();
 
-    public void OnApplicationQuit() => system?.Save();
+    public void OnApplicationQuit() => system?.SaveAndWait();
 
     // Made with the scene, so a broken catalogue stops the game at start-up, not in the middle of a fight.
     protected override void OnCreated() => system = AchievementSystem.Of(Scene);

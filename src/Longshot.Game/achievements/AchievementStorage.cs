@@ -9,6 +9,8 @@ namespace Longshot.Achievements;
 /// The achievements' records, in memory and in "achievements.dat" in the player's data folder. The
 /// file is written atomically with the previous good copy kept beside it; a damaged file is moved
 /// aside and that copy restored, with one error line. A first start writes an empty save at once.
+/// The bytes are taken on the game's thread and written on the save worker (<see cref="SaveWriter"/>):
+/// a save at a lap's end or a star reached in a fight never waits on the disk in the frame.
 /// </summary>
 public sealed class AchievementStorage
 {
@@ -18,14 +20,18 @@ public sealed class AchievementStorage
 
     private Dictionary<string, Achievement.PersistentData> data = new(StringComparer.Ordinal);
 
-    // The file's bytes and the ids' order, kept from one save to the next.
-    private readonly System.Buffers.ArrayBufferWriter<byte> bytes = new();
+    // The ids' order, kept from one save to the next; the writer keeps the bytes.
     private readonly KeyOrder order = new();
+    private readonly SaveWriter writer;
 
     public AchievementStorage(string folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
         Path = System.IO.Path.Combine(folder, FileName);
+
+        // The failure is told from the worker, outside the game's flow: keep the game's log.
+        var log = GameContext.Running.Log;
+        writer = new SaveWriter(Path, into => AchievementCodec.Encode(data, into, order), problem => log.Error($"Could not save {FileName}: {problem}"), log);
         Reload();
     }
 
@@ -59,6 +65,7 @@ public sealed class AchievementStorage
     /// </summary>
     public void Reload()
     {
+        writer.WaitForWrites();
         Dictionary<string, Achievement.PersistentData>? read = null;
         try
         {
@@ -77,17 +84,21 @@ public sealed class AchievementStorage
 
         if (!File.Exists(Path))
         {
-            TrySave();
+            Save();
         }
     }
 
-    /// <summary>Writes every record. A failing disk is the caller's to hear.</summary>
-    public void Save()
-    {
-        bytes.ResetWrittenCount();
-        AchievementCodec.Encode(data, bytes, order);
-        AtomicFile.Write(Path, bytes.WrittenSpan);
-    }
+    /// <summary>
+    /// Writes every record and waits until they are on disk (quitting, losing focus). A failing disk is
+    /// logged once; the last good copy stays, and later saves try again.
+    /// </summary>
+    public void Save() => writer.Save();
+
+    /// <summary>Takes every record's bytes now and starts writing them; the caller does not wait for the disk.</summary>
+    public void SaveInBackground() => writer.Start();
+
+    /// <summary>Waits for the writes already started (a test, or a process about to end).</summary>
+    public void WaitForWrites() => writer.WaitForWrites();
 
     /// <summary>
     /// Keeps an achievement's progress and stars under its id: the record kept there takes the values
@@ -114,17 +125,5 @@ public sealed class AchievementStorage
 
     public void Close()
     {
-    }
-
-    private void TrySave()
-    {
-        try
-        {
-            Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameContext.Running.Log.Error($"Could not save {FileName}: {e.Message}");
-        }
     }
 }

@@ -226,8 +226,25 @@ public sealed class AchievementSystem
         }
     }
 
-    /// <summary>Writes every achievement's record. A failing disk is logged; what is in memory stays to be written next time.</summary>
+    /// <summary>
+    /// Writes every achievement's record: the bytes are taken now and written by the save worker, so
+    /// a lap's end or a star reached in a fight does not wait on the disk. A failing disk is logged;
+    /// what is in memory stays to be written next time.
+    /// </summary>
     public void Save()
+    {
+        PutAll();
+        storage.SaveInBackground();
+    }
+
+    /// <summary>Writes every achievement's record and waits until it is on disk (quitting, losing focus).</summary>
+    public void SaveAndWait()
+    {
+        PutAll();
+        storage.Save();
+    }
+
+    private void PutAll()
     {
         foreach (var a in achievements)
         {
@@ -235,15 +252,6 @@ public sealed class AchievementSystem
             {
                 storage.Put(a.id, a.current, a.collectedCount);
             }
-        }
-
-        try
-        {
-            storage.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameContext.Running.Log.Error($"Could not save {AchievementStorage.FileName}: {e.Message}");
         }
     }
 

@@ -61,14 +61,14 @@ public sealed class AchievementView : Component
 
         if (nameView is not null)
         {
-            nameView.Text = data.description;
+            ShowDescription(nameView, data);
         }
 
         progress?.Object.SetActive(true);
         progressView?.Object.SetActive(true);
         if (progress is not null)
         {
-            progress.Text = data.progressString;
+            ShowProgress(progress, data);
         }
 
         starView?.UpdateView(a.collectedCount, a.stars.Length);
@@ -131,7 +131,37 @@ public sealed class AchievementView : Component
         progressView?.SetProgress(data.progress);
         if (progress is not null)
         {
-            progress.Text = data.progressString;
+            ShowProgress(progress, data);
+        }
+    }
+
+    // The texts go into the labels' own characters: a row shown again, or following its star live,
+    // makes no string. One longer than any of the catalogue's goes through a string.
+    private const int TextRoom = 256;
+
+    private static void ShowDescription(UILabel label, AchievementViewData data)
+    {
+        Span<char> text = stackalloc char[TextRoom];
+        if (data.TryWriteDescription(text, out var written))
+        {
+            label.SetText(text[..written]);
+        }
+        else
+        {
+            label.Text = data.description;
+        }
+    }
+
+    private static void ShowProgress(UILabel label, AchievementViewData data)
+    {
+        Span<char> text = stackalloc char[TextRoom];
+        if (data.TryWriteProgress(text, out var written))
+        {
+            label.SetText(text[..written]);
+        }
+        else
+        {
+            label.Text = data.progressString;
         }
     }
 

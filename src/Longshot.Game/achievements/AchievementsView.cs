@@ -16,8 +16,11 @@ public sealed class AchievementsView : Component
     /// <summary>A hidden row, one of this list's children; the rows are copies of it.</summary>
     public SceneObject? achievementViewTemplate;
 
+    /// <summary>Rows a catalogue fills without growing the screen's lists.</summary>
+    public const int Room = 32;
+
     // Room for a catalogue's rows, made with the screen.
-    private readonly List<SceneObject> shown = new(32);
+    private readonly List<SceneObject> shown = new(Room);
 
     public void LoadAllAchievement() => LoadData(AchievementSystem.Of(Scene).GetAllAchievement());
 
@@ -40,7 +43,7 @@ public sealed class AchievementsView : Component
     }
 
     // The rows come and go with every showing: the list makes room for them with the screen.
-    protected override void OnCreated() => Transform.ReserveChildren(shown.Capacity + 1);
+    protected override void OnCreated() => Transform.ReserveChildren(Room + 1);
 
     protected override void OnStarted() => achievementViewTemplate?.SetActive(false);
 

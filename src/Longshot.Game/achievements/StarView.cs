@@ -13,21 +13,23 @@ public sealed class StarView : Component
     public Sprite? on;
     public Sprite? off;
 
-    // The count in words as last shown; made again only when it changes.
-    private string? reviewText;
-    private (int, int) reviewOf;
-
     public void UpdateView(int first, int second)
     {
         if (starReview is not null)
         {
-            if (reviewText is null || (first, second) != reviewOf)
+            // Written into the label's own characters: "2 / 3 levels".
+            Span<char> text = stackalloc char[48];
+            if (first.TryFormat(text, out var a, default, CultureInfo.InvariantCulture) &&
+                " / ".TryCopyTo(text[a..]) &&
+                second.TryFormat(text[(a + 3)..], out var b, default, CultureInfo.InvariantCulture) &&
+                " levels".TryCopyTo(text[(a + 3 + b)..]))
             {
-                reviewText = first.ToString(CultureInfo.InvariantCulture) + " / " + second.ToString(CultureInfo.InvariantCulture) + " levels";
-                reviewOf = (first, second);
+                starReview.SetText(text[..(a + 3 + b + 7)]);
             }
-
-            starReview.Text = reviewText;
+            else
+            {
+                starReview.Text = first.ToString(CultureInfo.InvariantCulture) + " / " + second.ToString(CultureInfo.InvariantCulture) + " levels";
+            }
         }
 
         for (var i = 0; i < stars.Length; i++)

@@ -648,7 +648,8 @@ public sealed class AutoplayBot
         }
     }
 
-    private sealed record PendingAttempt(Level? Level, bool Won, bool EndOfContent, double Seconds);
+    // A value: a level's end waiting for its result screen allocates nothing in the game's frame.
+    private readonly record struct PendingAttempt(Level? Level, bool Won, bool EndOfContent, double Seconds);
 
     private double Between(float min, float max) => min + (random.NextDouble() * (max - min));
 

@@ -66,6 +66,7 @@ internal static class TourSteps
         steps.Add(Press("Pause Button", onlyWhen: _ => Playing, letBotPlay: true));
         steps.AddRange(CloseInterstitial());
         steps.Add(Press("Pause Home Button"));
+        steps.Add(Press("Yes Button"));
 
         // Screens the game shows only at rarer moments (a message, a boss level won) are opened here,
         // so one run pictures them all.

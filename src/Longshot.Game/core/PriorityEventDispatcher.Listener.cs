@@ -7,12 +7,15 @@ public partial class PriorityEventDispatcher<K, T, C>
     /// delegates over the same target and method are equal, so a handler built again at disable time
     /// finds the one registered at enable time. The handler takes either any datum
     /// (<see cref="PriorityEventDispatcher{K, T, C}.Handler"/>) or a value of one type
-    /// (<see cref="ValueHandler{V}"/>), which hears only data of that type.
+    /// (<see cref="ValueHandler{V}"/>), which hears only data of that type. A value, so registering a
+    /// handler (a screen's components, each time it is shown) allocates nothing.
     /// </summary>
-    public sealed class Listener : IComparable<Listener>, IEquatable<Listener>
+    public struct Listener : IComparable<Listener>, IEquatable<Listener>
     {
         private readonly Delegate handler;
-        private readonly Typed? typed;
+
+        // For a handler of one value type: how it hears an untyped datum (one shared per type).
+        private readonly Action<Delegate, K, T>? typed;
         private int priority;
 
         public Listener(Handler handler, int priority)
@@ -22,9 +25,9 @@ public partial class PriorityEventDispatcher<K, T, C>
             this.priority = priority;
         }
 
-        internal Listener(Typed typed, int priority)
+        private Listener(Delegate handler, Action<Delegate, K, T> typed, int priority)
         {
-            handler = typed.Callback;
+            this.handler = handler;
             this.typed = typed;
             this.priority = priority;
         }
@@ -32,17 +35,19 @@ public partial class PriorityEventDispatcher<K, T, C>
         /// <summary>Lower runs first.</summary>
         public int Priority
         {
-            get => priority;
+            readonly get => priority;
             set => priority = value;
         }
 
         /// <summary>The handler of any datum; null for a listener of one value type.</summary>
-        public Handler? Handler => handler as Handler;
+        public readonly Handler? Handler => handler as Handler;
 
-        internal Delegate Callback => handler;
+        internal readonly Delegate Callback => handler;
+
+        internal static Listener Of<V>(ValueHandler<V> handler, int priority) => new(handler, Typed<V>.Invoke, priority);
 
         /// <summary>Calls the handler with an untyped datum (a value listener only with data of its type).</summary>
-        internal void Invoke(K key, T data)
+        internal readonly void Invoke(K key, T data)
         {
             if (typed is null)
             {
@@ -50,45 +55,36 @@ public partial class PriorityEventDispatcher<K, T, C>
             }
             else
             {
-                typed.Invoke(key, data);
+                typed(handler, key, data);
             }
         }
 
         // A plain difference: priorities far apart (near int.MinValue and int.MaxValue) wrap around
         // and misorder. The game registers everything at 0, so the range is never approached.
-        public int CompareTo(Listener? other) => other is null ? 1 : unchecked(priority - other.priority);
+        public readonly int CompareTo(Listener other) => unchecked(priority - other.priority);
 
-        public bool Equals(Listener? other) => other is not null && handler.Equals(other.handler);
+        public readonly bool Equals(Listener other) => handler is not null && handler.Equals(other.handler);
 
-        public override bool Equals(object? obj) => Equals(obj as Listener);
+        public override readonly bool Equals(object? obj) => obj is Listener other && Equals(other);
 
-        public override int GetHashCode() => handler.GetHashCode();
+        public override readonly int GetHashCode() => handler?.GetHashCode() ?? 0;
 
-        public override string ToString() => $"[Listener: Priority={priority}]";
+        public override readonly string ToString() => $"[Listener: Priority={priority}]";
+
+        public static bool operator ==(Listener left, Listener right) => left.Equals(right);
+
+        public static bool operator !=(Listener left, Listener right) => !left.Equals(right);
     }
 
-    /// <summary>A value handler with the test of an untyped datum it needs.</summary>
-    internal abstract class Typed
+    /// <summary>How a value handler hears an untyped datum: only one of its type, unboxed.</summary>
+    private static class Typed<V>
     {
-        public abstract Delegate Callback { get; }
-
-        public abstract void Invoke(K key, T data);
-    }
-
-    private sealed class Typed<V> : Typed
-    {
-        private readonly ValueHandler<V> handler;
-
-        public Typed(ValueHandler<V> handler) => this.handler = handler;
-
-        public override Delegate Callback => handler;
-
-        public override void Invoke(K key, T data)
+        public static readonly Action<Delegate, K, T> Invoke = static (handler, key, data) =>
         {
             if (data is V value)
             {
-                handler(key, value);
+                ((ValueHandler<V>)handler)(key, value);
             }
-        }
+        };
     }
 }

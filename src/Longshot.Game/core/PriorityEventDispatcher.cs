@@ -56,7 +56,7 @@ public partial class PriorityEventDispatcher<K, T, C>
         ArgumentNullException.ThrowIfNull(handler);
         if (!Refused(key, handler, out var listeners))
         {
-            listeners.Add(new Listener(new Typed<V>(handler), priority));
+            listeners.Add(Listener.Of(handler, priority));
         }
     }
 

@@ -4,7 +4,6 @@ using Longshot.Combat;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Levels;
-using Longshot.Persistence;
 using Longshot.UI;
 using Talvo;
 
@@ -72,10 +71,8 @@ public class ArcherInfo : Component
             return;
         }
 
+        // Kept at once, coins and hero in the same write: a kill right after it loses neither.
         archerData.Unlock();
-
-        // A purchase is kept at once, coins and hero in the same write: a kill right after it loses neither.
-        IPlayerPrefs.Save();
         unlockButton?.SetActive(false);
         selected?.SetActive(true);
         tamo.Analytics.LogEvent(UnlockEvent + archerData.name);

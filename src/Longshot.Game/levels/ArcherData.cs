@@ -43,10 +43,17 @@ public sealed class ArcherData
     [JsonIgnore]
     public bool used => unlock && IPlayerPrefs.GetString(ARCHER_USED, string.Empty) == id;
 
+    /// <summary>
+    /// Owns the character and puts it in use. The save holds it (with the coins paid for it, taken just
+    /// before) before anyone is told: the achievements write their own file the moment a star is reached,
+    /// and a kill between the two writes must never leave a star for a hero the save does not own.
+    /// </summary>
     public void Unlock()
     {
         unlock = true;
-        Use();
+        IPlayerPrefs.SetString(ARCHER_USED, id);
+        IPlayerPrefs.Save();
+        EventDispatcher.Instance.Dispatch(EventType.ARCHER_CHANGED, this);
     }
 
     public void Use()

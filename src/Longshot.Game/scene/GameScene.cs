@@ -56,6 +56,12 @@ public static class GameScene
         SkillsBuilder.Build(scene);
         UI.GameUI.Build(scene);
 
+        // The frames wait hidden; what their first showing would make is made with them.
+        foreach (var frame in scene.FindAll<Longshot.UI.MonoFrame>(includeInactive: true))
+        {
+            frame.Prepare();
+        }
+
         if (startIntoStoredLap)
         {
             scene.CreateObject("Start Stored Lap").Add<StartStoredLap>();

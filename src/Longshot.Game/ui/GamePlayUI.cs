@@ -41,10 +41,17 @@ public class GamePlayUI : Component, IApplicationListener
 
     /// <summary>
     /// The back arrow: asks "Leave the level?" (Yes goes home, No or the back key plays on; the fight
-    /// holds while it asks). Pressed again while anything is open over the overlay, it does nothing.
+    /// holds while it asks). Pressed again while anything is open over the overlay, or once the lap is
+    /// over, it does nothing.
     /// </summary>
     public void Back()
     {
+        // After the lap's last kill (or the player's fall) the lap is already over and the next screen on its way.
+        if (GameManager.GameState != GameState.Playing)
+        {
+            return;
+        }
+
         if (HUD1.Instance is not { } hud)
         {
             Leave();
@@ -101,7 +108,15 @@ public class GamePlayUI : Component, IApplicationListener
     {
     }
 
-    public void OpenShop() => HUD1.Instance?.ShowShopView("storetab");
+    /// <summary>The in-lap shop, only while the fight is on: in the moments after a lap's last kill the
+    /// next lap or the win screen is already on its way, and would come up under or over the shop.</summary>
+    public void OpenShop()
+    {
+        if (GameManager.GameState == GameState.Playing)
+        {
+            HUD1.Instance?.ShowShopView("storetab");
+        }
+    }
 
     public void OnLoadLap(EventType key, object? data)
     {

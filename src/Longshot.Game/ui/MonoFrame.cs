@@ -159,6 +159,15 @@ public class MonoFrame : Component, IFrame
         body.MoveNext();
     }
 
+    /// <summary>Makes the pop-in ahead of the first showing (as the screen is built), so showing makes nothing.</summary>
+    public void Prepare()
+    {
+        if (animatedPanel is not null && popIn is null)
+        {
+            popIn = animatedPanel.ScaleTo(1f, PopInTime, start: false).SetEase(Ease.BackOut);
+        }
+    }
+
     private void PopIn()
     {
         if (animatedPanel is null || !Object.ActiveInHierarchy)

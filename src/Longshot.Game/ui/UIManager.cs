@@ -38,7 +38,11 @@ public class UIManager : Manager
 
     public override void StartGame() => Game();
 
-    public override void Next() => Game();
+    public override void Next()
+    {
+        CloseFramesOverTheLap();
+        Game();
+    }
 
     public override void RePlay()
     {
@@ -48,6 +52,7 @@ public class UIManager : Manager
 
     public override void Win()
     {
+        CloseFramesOverTheLap();
         var hud = HUD1.Instance;
         hud?.ShowWinUI();
         if (LevelManager.Instance?.CurrentLevel is { IsLevelBoss: true })
@@ -59,6 +64,7 @@ public class UIManager : Manager
     public override void Lose()
     {
         gamePlayUI?.SetActive(false);
+        CloseFramesOverTheLap();
         StartRoutine(DelayedLose());
     }
 
@@ -67,6 +73,17 @@ public class UIManager : Manager
     protected override void OnEnabled() => EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, OnLoad, 0);
 
     protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoad);
+
+    // A frame opened over the lap in the very frame its end came (the shop, pressed as the last arrow
+    // struck) belongs to a lap that is over: it goes, so no stale overlay sits over the next lap or
+    // under the result frame.
+    private static void CloseFramesOverTheLap()
+    {
+        if (HUD1.Instance is { } hud && hud.GetFrames().Count > 0)
+        {
+            hud.DismissAllFrames();
+        }
+    }
 
     private IEnumerator DelayedLose()
     {

@@ -32,6 +32,12 @@ public sealed class AchievementScreenTests : IDisposable
         game.Frames(1);
 
         Assert.Equal(("1/10", "10 %"), RowTexts("enemies"));
+
+        // Written into the row's own labels: a kill that moves it makes no string.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Achievements.TriggerEvent(AchievementEvent.ENEMY_KILLED, new SecuredDouble(1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("2/10", "20 %"), RowTexts("enemies"));
     }
 
     [Fact]
@@ -49,7 +55,8 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Empty(game.Hud.GetFrames());
         game.NextLap(1);
 
-        // What a new process would read, had this one been killed now.
+        // What a new process would read, had this one been killed now (once the save worker wrote it).
+        Achievements.storage.WaitForWrites();
         var kept = new AchievementStorage(game.World.DataPath);
         Assert.Equal((10d, 1d, 1d), (kept["enemies"]!.current.Value, kept["waves"]!.current.Value, kept["flawless"]!.current.Value));
 
@@ -75,6 +82,37 @@ public sealed class AchievementScreenTests : IDisposable
         game.Seconds(AchievementToast.ShowSeconds + 0.1f);
         Assert.False(game.IsActive("Achievement Toast"));
         Assert.Equal(string.Empty, toast.Showing);
+    }
+
+    [Fact]
+    public void A_star_reached_in_the_fight_is_told_and_saved_without_garbage_once_warm()
+    {
+        Store("enemies", 8, 0);
+        game.Play();
+        var toast = game.Scene.FindFirst<AchievementToast>()!;
+        var system = Achievements;
+
+        // The tagged log's line is a string of its own; a player's build does not write it.
+        velk.CLog.SetEnableLog(false);
+        void Kill(double enemies) => system.TriggerEvent(AchievementEvent.ENEMY_KILLED, new SecuredDouble(enemies));
+
+        // The first two stars (10, 50) warm the note, its routine, its labels and the save's buffers.
+        foreach (var kills in new[] { 2d, 40d })
+        {
+            Kill(kills);
+            game.Seconds(AchievementToast.ShowSeconds + 0.5f);
+            system.storage.WaitForWrites();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Kill(100);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Equal(("Achievement: Defeat 150 enemies", "3"), (toast.text!.Text, toast.star!.Text));
+        Assert.Equal("Achievement: Defeat 150 enemies \u2605" + "3", toast.Showing);
+        system.storage.WaitForWrites();
+        Assert.Equal(150d, new AchievementStorage(game.World.DataPath)["enemies"]!.current.Value);
     }
 
     [Theory]
@@ -119,7 +157,8 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(Row("enemies").progress!.Object.ActiveInHierarchy);
         Assert.Equal((coins + 400).ToString(CultureInfo.InvariantCulture), game.Scene.FindObject("Achievements Coins Text")!.Get<UILabel>()!.Text);
 
-        // Both the coins and the star are on disk already.
+        // Both the coins and the star are on disk already (the star once the save worker wrote it).
+        Achievements.storage.WaitForWrites();
         Assert.Equal(5, new AchievementStorage(game.World.DataPath)["enemies"]!.collected);
         IPlayerPrefs.Forget();
         Assert.Equal(coins + 400, Settings.Coin);
@@ -184,6 +223,24 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Equal(("+100", false, "2 / 5 levels"), RowState("enemies"));
         Assert.Equal(("60/150", "40 %"), RowTexts("enemies"));
         Assert.True(Row("enemies").progress!.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_screens_first_showing_on_a_home_screen_built_anew_makes_nothing()
+    {
+        // Once in the process: the rows come from their pool for good.
+        game.Click("Achievements Button");
+        game.Click("Achievements Close Button");
+        GameManager.Instance!.Reload();
+        game.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Hud.ShowAchievements();
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.True(game.IsOpen(game.Hud.achievementsView));
+        Assert.Equal(Achievements.achievements.Select(a => a.id), game.Scene.FindAll<AchievementView>().Select(r => r.id));
     }
 
     [Fact]

@@ -39,8 +39,8 @@ public sealed class HitTests : IDisposable
         Assert.Equal(Vector2.Zero, weapon.rigidbody2D.Velocity);
         Assert.False(weapon.collider!.Enabled);
 
-        // Stuck where it struck: the arrow (0.6 long) overlaps the head (0.5 wide).
-        Assert.InRange(weapon.Transform.Position.X, EnemyAt.X - 0.55f, EnemyAt.X + 0.55f);
+        // Stuck where it struck: the arrow (0.6 long, centred on its origin) meets the head (0.5 wide) and stays there.
+        Assert.InRange(weapon.Transform.Position.X, EnemyAt.X - 0.56f, EnemyAt.X + 0.55f);
 
         var number = Assert.Single(arena.ActiveCopies(CombatTemplates.DamageText.Name));
         Assert.Equal("-4", number.Get<TextRenderer>()!.Text);

@@ -1,3 +1,4 @@
+using Longshot.Achievements;
 using Longshot.Combat;
 using Longshot.Core;
 using Longshot.Economy;
@@ -172,6 +173,34 @@ public sealed class ShopTests : IDisposable
         game.Screen.Seconds(1f);
         Assert.Equal(13f / 35f, game.Info.hp.FillAmount, 4);
         Assert.Equal(2.5f / 5.5f, game.Info.damage.FillAmount, 4);
+    }
+
+    /// <summary>
+    /// A purchase is in the save before the achievements hear of it: they write their own file the moment
+    /// "Own 2 heroes" is reached, so a process killed between the two writes must find the hero owned and
+    /// paid for, never the star of a hero it does not own with the coins back.
+    /// </summary>
+    [Fact]
+    public void A_bought_hero_is_on_disk_owned_and_paid_before_the_achievements_write_its_star()
+    {
+        Settings.Coin = 1000;
+        game.OpenFromHome();
+        GameManager.Instance!.saveDelay = TimeSpan.FromHours(1);
+        var hunter = game["Hunter"];
+        (bool owned, int coins)? onDisk = null;
+        AchievementSystem.Of(game.Screen.Scene).StarReached += (achievement, _) =>
+        {
+            if (achievement.id == "heroes")
+            {
+                var saved = IPlayerPrefs.FileData.LoadFile("DataGame")!.data!;
+                onDisk = (saved.TryGetValue(hunter.id, out var owned) && owned is true, (int)saved[Settings.COIN]);
+            }
+        };
+
+        game.Choose("Hunter");
+        game.Screen.Click("Archer Info Unlock");
+
+        Assert.Equal((true, 700), onDisk);
     }
 
     [Fact]

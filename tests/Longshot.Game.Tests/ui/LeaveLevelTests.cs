@@ -87,6 +87,54 @@ public sealed class LeaveLevelTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Yes Button", true)]
+    [InlineData("No Button", false)]
+    [InlineData("Esc", false)]
+    public void Home_on_the_pause_screen_asks_the_same_question_once_and_no_or_esc_stays_paused(string answer, bool leaves)
+    {
+        game.Play();
+        var lap = game.Levels.CurrentLap;
+        game.Click("Pause Button");
+        var pause = game.Hud.pauseUI!;
+
+        // A quick double click on Home asks once.
+        var home = UIClicks.CentreOf(game.Scene, "Pause Home Button")!.Value;
+        game.Script.Click(home).Click(home);
+        game.Frames(8);
+        Assert.Equal(new IFrame[] { game.Hud.yesNoPopup!, pause }, game.Hud.GetFrames());
+        Assert.Equal(GamePlayUI.LeaveQuestion, game.Hud.yesNoPopup!.title!.Text);
+        Assert.DoesNotContain(game.Lines, l => l == "Frame already shown");
+        Assert.Same(lap, game.Levels.CurrentLap);
+
+        if (answer == "Esc")
+        {
+            game.Key(Key.Escape);
+        }
+        else
+        {
+            game.Click(answer);
+        }
+
+        game.Frames(2);
+        if (leaves)
+        {
+            Assert.True(game.IsActive("Home Screen"));
+            Assert.Empty(game.Hud.GetFrames());
+            Assert.Equal(GameState.None, GameManager.GameState);
+            return;
+        }
+
+        // Still paused, the lap where it was; the pause screen's own buttons work again.
+        Assert.Equal(new IFrame[] { pause }, game.Hud.GetFrames());
+        Assert.Same(lap, game.Levels.CurrentLap);
+        Assert.Equal(GameState.None, GameManager.GameState);
+        Assert.True(game.Host.Clock.IsPausedFrame);
+        game.Click("Pause Continue Button");
+        Assert.Empty(game.Hud.GetFrames());
+        Assert.Equal(GameState.Playing, GameManager.GameState);
+    }
+
     [Fact]
     public void A_double_click_on_the_back_arrow_asks_once_and_going_home_leaves_no_question_behind()
     {

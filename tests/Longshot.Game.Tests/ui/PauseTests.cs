@@ -39,6 +39,59 @@ public sealed class PauseTests
         game.NextLap(1);
     }
 
+    /// <summary>
+    /// The in-lap shop after a lap's last kill: pressed in the moments after it, it does not open (nor does
+    /// the back arrow ask); opened in the very frame the last arrow strikes, it goes when the lap ends. The
+    /// next lap runs bare and unheld, the win screen stands alone.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void No_shop_or_question_is_left_over_the_lap_after_its_last_kill(bool lastLap, bool openedAsItFell)
+    {
+        using var game = new ScreenGame(fill: 0f);
+        game.Play();
+        if (lastLap)
+        {
+            game.KillEnemies();
+            game.NextLap(1);
+        }
+
+        if (openedAsItFell)
+        {
+            // What the shop button does while the fight is on, in the frame the last enemy falls.
+            game.Hud.ShowShopView("storetab");
+            game.KillEnemies();
+            Assert.True(game.IsOpen(game.Hud.shopView));
+        }
+        else
+        {
+            game.KillEnemies();
+            game.Frames(2);
+            game.Click("Gameplay Shop Button");
+            game.Click("Back Button");
+            Assert.Empty(game.Hud.GetFrames());
+        }
+
+        Assert.Equal(GameState.Win, GameManager.GameState);
+        if (lastLap)
+        {
+            game.Until(() => game.IsOpen(game.Hud.winUI), 4f, "the win screen");
+            game.Frames(2);
+            Assert.Equal(new IFrame[] { game.Hud.winUI! }, game.Hud.GetFrames());
+        }
+        else
+        {
+            game.NextLap(1);
+            Assert.Empty(game.Hud.GetFrames());
+            Assert.False(game.Host.Clock.IsPausedFrame);
+        }
+
+        Assert.False(game.IsActive(game.Hud.shopView!.Object.Name));
+    }
+
     /// <summary>An arrow and a damage number in the air, looked at 0.75 s and 1.5 s of fight time after they start.</summary>
     private static List<Snapshot> Fly(string? open, string? close)
     {

@@ -36,6 +36,9 @@ internal static class SkillTemplates
         var circle = shield.Add<CircleCollider>(c => c.Radius = ShieldRadius);
         Category.Apply(circle, Category.Shield);
         shield.Add<Platform>(p => p.ofEnemy = false);
+
+        // Room for the arrows it catches, made with it rather than on its first use in a fight.
+        shield.Transform.ReserveChildren(GetHit.ArrowsHeld);
         shield.SetActive(false);
         return shield;
     }

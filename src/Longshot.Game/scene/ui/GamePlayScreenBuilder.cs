@@ -91,6 +91,9 @@ public static class GamePlayScreenBuilder
         var icon = Icon(c, "Achievement Toast Icon", "icon/trophy", Left, new Vector2(56f, 0f), 72f);
         var text = Label(c, "Achievement Toast Text", string.Empty, 36f, Left, new Vector2(440f, 0f), new Vector2(640f, 60f));
         text.Alignment = Alignment.Left;
+
+        // Room for the longest note ("Achievement: " and a star's description), made with the card.
+        text.ReserveText(128);
         Icon(c, "Achievement Toast Star", "ui/star_on", Right, new Vector2(-62f, 0f), 78f);
         var star = Headline(c, "Achievement Toast Star Number", "1", 34f, Right, new Vector2(-62f, -2f), new Vector2(50f, 40f));
         root.Add<AchievementToast>(a =>

@@ -53,6 +53,8 @@ public static class LevelListBuilder
             g.FitContent = true;
             g.Padding = UIPadding.All(Margin);
         });
+        // Its clip is made with the screen, not on the list's first showing.
+        viewport.Object.Add<UIClip>();
         viewport.Object.Add<UIScrollView>(s =>
         {
             s.Content = tiles;

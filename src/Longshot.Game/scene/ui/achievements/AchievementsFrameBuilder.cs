@@ -45,6 +45,8 @@ public static class AchievementsFrameBuilder
             l.ChildAlignment = Alignment.Top;
             l.FitContent = true;
         });
+        // Its clip is made with the screen, not on the list's first showing.
+        viewport.Object.Add<UIClip>();
         viewport.Object.Add<UIScrollView>(s =>
         {
             s.Content = rows;
@@ -57,6 +59,9 @@ public static class AchievementsFrameBuilder
         template.Name = "Achievement Row Template";
         template.SetActive(false);
         frame.list = rows.Object.Add<AchievementsView>(v => v.achievementViewTemplate = template);
+
+        // Room for every row, made with the screen rather than on its first showing.
+        rows.Transform.ReserveChildren(AchievementsView.Room + 1);
 
         root.SetActive(false);
         return frame;

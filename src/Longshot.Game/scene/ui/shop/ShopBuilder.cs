@@ -98,6 +98,8 @@ public static class ShopBuilder
             l.ChildAlignment = Alignment.Left;
             l.FitContent = true;
         });
+        // Its clip is made with the screen, not on the list's first showing.
+        viewport.Object.Add<UIClip>();
         shop.scrollRect = viewport.Object.Add<UIScrollView>(s =>
         {
             s.Content = list;
