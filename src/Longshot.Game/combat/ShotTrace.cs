@@ -12,8 +12,9 @@ public sealed class ShotTrace
     // Enough for a full-power lob that falls off the bottom of the field.
     private const int MaxPoints = 400;
 
-    private List<Vector2> recording = new();
-    private List<Vector2> last = new();
+    // Both with room for the longest flight from the start: a long shot grows nothing in a fight.
+    private List<Vector2> recording = new(MaxPoints);
+    private List<Vector2> last = new(MaxPoints);
 
     /// <summary>The previous arrow's path, from the launch point to where it struck or left the field.</summary>
     public IReadOnlyList<Vector2> Last => last;

@@ -29,7 +29,10 @@ public sealed class ItemCollect : Component
     public Vector3 target;
 
     private Vector2 position;
-    private Flight? flight;
+    // Made with the coin (the pool makes its coins ahead), so a coin's first flight allocates nothing.
+    private readonly Flight flight;
+
+    public ItemCollect() => flight = new Flight(this);
 
     /// <summary>World position; the coin's box follows it on screen.</summary>
     public Vector3 Position
@@ -54,7 +57,6 @@ public sealed class ItemCollect : Component
             image.SetNativeSize();
         }
 
-        flight ??= new Flight(this);
         StartRoutine(flight.Restart());
     }
 

@@ -117,6 +117,18 @@ public sealed class MediaTests : IDisposable
         Assert.False(services.Network.IsCardShowing);
         Assert.False(services.Scene.FindObject("AdInterstitialCard")!.ActiveSelf);
         Assert.Equal(2, Interstitial.LoadCount);
+
+        // The next one (at the next level won) puts its card up from the start again, making nothing.
+        services.Seconds(HouseAdNetwork.MaxLoadSeconds + 0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Media.Show(Ads.Type.Interstitial, null, null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        services.Frames(1);
+        Assert.True(services.Network.IsCardShowing);
+        Assert.False(services.Scene.FindObject("InterstitialCloseButton")!.ActiveSelf);
+        services.Seconds(1f);
+        services.Click("InterstitialCloseButton");
+        Assert.False(services.Network.IsCardShowing);
     }
 
     [Fact]

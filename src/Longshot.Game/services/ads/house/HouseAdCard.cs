@@ -37,6 +37,13 @@ public sealed class HouseAdCard
         }
     }
 
+    /// <summary>Puts the card up from the beginning again.</summary>
+    internal void Restart()
+    {
+        Elapsed = 0f;
+        RewardEarned = false;
+    }
+
     /// <summary>How far the rewarded video has played, 0..1.</summary>
     public float Progress => Math.Clamp(Elapsed / HouseAdNetwork.RewardedSeconds, 0f, 1f);
 }

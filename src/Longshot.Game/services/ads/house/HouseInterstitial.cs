@@ -9,10 +9,11 @@ namespace Longshot.Services.Ads.House;
 /// </summary>
 public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 {
+    // Shown at every level won: one card, made with the ad and put up afresh each time.
+    private readonly HouseAdCard card;
+
     internal HouseInterstitial(HouseAdNetwork network, string? adUnitId)
-        : base(network, adUnitId)
-    {
-    }
+        : base(network, adUnitId) => card = new HouseAdCard(HouseAdCard.Kind.Interstitial, this);
 
     public void LoadAd(AdRequest request)
     {
@@ -31,7 +32,14 @@ public sealed class HouseInterstitial : HouseAdUnit, IInterstitialAd
 
         Network.InterstitialShown();
         IsDestroyed = false;
-        Network.OpenCard(new HouseAdCard(HouseAdCard.Kind.Interstitial, this));
+        // The card a previous showing left up goes first, then this one starts from the beginning.
+        if (ReferenceEquals(Network.Card, card))
+        {
+            Network.CloseCard(force: true);
+        }
+
+        card.Restart();
+        Network.OpenCard(card);
         RaiseOpening();
     }
 
