@@ -73,7 +73,9 @@ public sealed record Options
           --hero ID           with --autoplay: play as this hero (owned and in use for the data folder)
           --report FILE       with --autoplay: write one JSON line per attempt at a level to FILE
           --bot-buys WHAT     with --autoplay: buy between levels as soon as the coins allow:
-                              none (default), heroes, upgrades or both
+                              none (default), heroes (half of every coin saved for the next),
+                              upgrades, or both; after two losses in a row on a level the
+                              savings pay for skills too, until it is won
           --dev               development run: verbose game logging, and Space skips the running lap
           --help              show this text
 

@@ -571,6 +571,39 @@ internal sealed class ContinuousSweep
         return found;
     }
 
+    /// <summary>Room for a world of that many bodies, and for the pairs and sweeps of a step among them.</summary>
+    public void Reserve(int bodies)
+    {
+        if (solidCategories.Length >= bodies)
+        {
+            return;
+        }
+
+        var size = Math.Max(bodies, solidCategories.Length * 2);
+        solidCategories = new int[size];
+        solidMasks = new int[size];
+        thickness = new float[size];
+        reach = new float[size];
+        motion = new float[size];
+        fromPosition = new AVector2[size];
+        fromRotation = new float[size];
+        keep = new float[size];
+        sweptIn = new int[size];
+        bounds = new AABB[size];
+        hasBounds = new bool[size];
+        boundsIn = new int[size];
+        moving = new int[size];
+        movingPairsEnd = new int[size];
+        bullets = new int[size];
+        fixedBodies = new int[size];
+        fixedMet = new bool[size];
+        Array.Resize(ref stepMovers, size);
+        Array.Resize(ref stepBullets, size);
+        Array.Resize(ref pairTargets, Math.Max(pairTargets.Length, size * 4));
+        Array.Resize(ref stepPairs, Math.Max(stepPairs.Length, size * 2));
+        stale = true;
+    }
+
     private static void Add(ref int[] array, ref int count, int value)
     {
         if (count == array.Length)
@@ -585,27 +618,7 @@ internal sealed class ContinuousSweep
     {
         var list = world.BodyList;
         var count = list.Count;
-        if (solidCategories.Length < count)
-        {
-            var size = Math.Max(count, solidCategories.Length * 2);
-            solidCategories = new int[size];
-            solidMasks = new int[size];
-            thickness = new float[size];
-            reach = new float[size];
-            motion = new float[size];
-            fromPosition = new AVector2[size];
-            fromRotation = new float[size];
-            keep = new float[size];
-            sweptIn = new int[size];
-            bounds = new AABB[size];
-            hasBounds = new bool[size];
-            boundsIn = new int[size];
-            moving = new int[size];
-            movingPairsEnd = new int[size];
-            bullets = new int[size];
-            fixedBodies = new int[size];
-            fixedMet = new bool[size];
-        }
+        Reserve(count);
 
         // Indices may now name other bodies: nothing noted before counts.
         Array.Clear(sweptIn);

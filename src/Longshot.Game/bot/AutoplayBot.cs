@@ -613,6 +613,7 @@ public sealed class AutoplayBot
         }
 
         // Between levels: what the shopping habit buys is paid before the next attempt's count starts.
+        shopper.AttemptOver(won);
         shoppingSpent += shopper.Shop();
         lastCoins = Settings.Coin;
         levelCoinsBefore = lastCoins;

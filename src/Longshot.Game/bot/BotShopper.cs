@@ -9,11 +9,16 @@ namespace Longshot.Bot;
 /// What a player who spends as soon as they can does between levels: buys the next hero the coins
 /// cover (and plays it), then the cheapest next skill level while the coins last, the same way the
 /// shop's buttons do. A player who buys heroes puts half of every coin earned aside for the next
-/// one: skill levels, and skill uses in a fight, are paid only from what is left over.
+/// one: skill levels, and skill uses in a fight, are paid only from what is left over. Until they
+/// lose the same level twice in a row: then the savings pay too, for every skill use and for one
+/// more skill level after each loss, until the level is won; what is left of them is kept aside.
 /// </summary>
 public sealed class BotShopper(BotBuying buys)
 {
     private const int SavedShare = 2;
+    private const int LossesBeforeSpendingSavings = 2;
+
+    private int lossesInARow;
 
     /// <summary>What was bought, in order ("hero archer_hunter", ...).</summary>
     public List<string> Bought { get; } = new();
@@ -30,8 +35,28 @@ public sealed class BotShopper(BotBuying buys)
         }
     }
 
-    /// <summary>True when paying <paramref name="price"/> leaves the savings untouched.</summary>
-    public bool CanSpare(int price) => Settings.Coin - (long)price >= Savings;
+    /// <summary>True once the level being played was lost twice in a row, until it is won: the savings pay for skills too.</summary>
+    public bool Stuck => lossesInARow >= LossesBeforeSpendingSavings;
+
+    /// <summary>
+    /// True when <paramref name="price"/> may be paid now: from what the savings leave over, or, while
+    /// <see cref="Stuck"/>, from every coin.
+    /// </summary>
+    public bool CanSpare(int price) => Settings.Coin - (long)price >= (Stuck ? 0 : Savings);
+
+    /// <summary>Hears how an attempt ended, before the shopping that follows it.</summary>
+    public void AttemptOver(bool won)
+    {
+        if (!won)
+        {
+            lossesInARow++;
+            return;
+        }
+
+        // Whatever of the savings a hard level did not eat stays put aside.
+        lossesInARow = 0;
+        Savings = Math.Min(Savings, Math.Max(0, Settings.Coin));
+    }
 
     private static ArcherData? NextHero() => LevelResource.Instance.archerDatas.Find(h => !h.unlock);
 
@@ -55,19 +80,33 @@ public sealed class BotShopper(BotBuying buys)
     private int BuyUpgrades()
     {
         var spent = 0;
-        while (Cheapest() is { } next)
+        while (Cheapest() is { } next && FromSpare(SkillUpgradeItem.Price(next.Upgrader)) && BuyLevel(next) is > 0 and var paid)
         {
-            var price = SkillUpgradeItem.Price(next.Upgrader);
-            if (!CanSpare(price) || !SkillUpgradeItem.TryBuyNextLevel(next))
-            {
-                break;
-            }
+            spent += paid;
+        }
 
-            spent += price;
-            Bought.Add($"{next.SkillName} level {next.Upgrader.CurrentLevel}");
+        // Stuck on a level: one skill level more from the savings, the rest of them kept for skill uses.
+        if (Stuck && Cheapest() is { } help)
+        {
+            spent += BuyLevel(help);
         }
 
         return spent;
+    }
+
+    private bool FromSpare(int price) => Settings.Coin - (long)price >= Savings;
+
+    // Buys the skill's next level if the coins cover it; returns the price paid, or 0.
+    private int BuyLevel(PlayerUpgrader skill)
+    {
+        var price = SkillUpgradeItem.Price(skill.Upgrader);
+        if (!SkillUpgradeItem.TryBuyNextLevel(skill))
+        {
+            return 0;
+        }
+
+        Bought.Add($"{skill.SkillName} level {skill.Upgrader.CurrentLevel}");
+        return price;
     }
 
     // The skill whose next level costs least, among those not at their top level.

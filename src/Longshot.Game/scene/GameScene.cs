@@ -22,6 +22,12 @@ public static class GameScene
     /// <summary>The pools the fight spawns from by profile name: its arrows, damage numbers and head-shot marks.</summary>
     public static readonly string[] SpawnedByName = ["weapon", "dameText", "headshot"];
 
+    // The physics of the busiest lap, with room to spare (it was seen to reach 336 bodies and 156
+    // contacts): eight figures of 13 parts standing or fallen, the player's, the arrows of the rain and
+    // the rest in flight or stuck, the field.
+    private const int FightBodies = 512;
+    private const int FightContacts = 512;
+
     public static void Build(Scene scene) => Build(scene, startIntoStoredLap: false);
 
     /// <summary>
@@ -32,6 +38,9 @@ public static class GameScene
 
     public static void Build(Scene scene, bool startIntoStoredLap)
     {
+        // Before anything is in the world: room for the busiest fight's bodies and contacts.
+        scene.Physics.Reserve(FightBodies, FightContacts);
+
         // First, so the screens below are built with the tuned values.
         RemoteConfig.Start(scene);
         FightLayers.Apply();
