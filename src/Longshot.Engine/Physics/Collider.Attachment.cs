@@ -199,14 +199,14 @@ public abstract partial class Collider
         foreach (var f in fixtures)
         {
             f.CollisionCategories = AetherCategory.None;
-            keptFixtures.Add(f);
         }
 
+        // The two lists change places: nothing is copied, and neither grows.
+        (keptFixtures, fixtures) = (fixtures, keptFixtures);
         body.Enabled = false;
         keptToHost = lastToHost;
         keptDensity = density;
         keptVersion = lastVersion;
-        fixtures.Clear();
         host = null;
         Owner = null;
         Scene.Physics.RemoveImplicit(this);
@@ -234,8 +234,7 @@ public abstract partial class Collider
         keptBody = null;
         var at = syncedPosition.ToAether();
         body.SetTransformIgnoreContacts(ref at, syncedRotation * AetherMath.DegreesToRadians);
-        fixtures.AddRange(keptFixtures);
-        keptFixtures.Clear();
+        (fixtures, keptFixtures) = (keptFixtures, fixtures);
         foreach (var f in fixtures)
         {
             f.CollisionCategories = (AetherCategory)category;
@@ -269,9 +268,12 @@ public abstract partial class Collider
         keptBody = null;
         if (body.World is not null)
         {
-            Scene.Physics.Defer(() => Scene.Physics.World.Remove(body));
+            RemoveFromWorld(body);
         }
     }
+
+    // Apart, so only a removal makes the deferred change (a lambda's captures are made as its method starts).
+    private void RemoveFromWorld(AetherBody body) => Scene.Physics.Defer(() => Scene.Physics.World.Remove(body));
 
     private void DropSpares()
     {

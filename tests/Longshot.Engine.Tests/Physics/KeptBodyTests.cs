@@ -31,15 +31,20 @@ public class KeptBodyTests
         wall.SetActive(false);
         Assert.True(Drop(1f).Y < -1f);
 
-        // On again lower down, twice: the second time, switching it off and on makes nothing.
+        // On again lower down, twice: the second time, switching it (and the ball) off and on makes nothing.
         long spent = 0;
         for (var i = 0; i < 2; i++)
         {
             wall.SetActive(false);
             t.Frames(1);
             wall.Transform.Position = new Vector2(0f, -3f);
+            ball.Transform.Position = new Vector2(10f, 10f);
             var before = GC.GetAllocatedBytesForCurrentThread();
             wall.SetActive(true);
+
+            // The ball's collider hangs on its body and comes back to it the same way.
+            ball.SetActive(false);
+            ball.SetActive(true);
             t.Frames(1);
             spent = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.InRange(Drop(-2f).Y, -2.9f, -2.7f);
