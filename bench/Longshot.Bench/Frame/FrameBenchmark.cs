@@ -13,8 +13,8 @@ namespace Longshot.Bench.Frame;
 /// K bodies (by default half arrows flying as triggers through target zones onto a floor, half boxes
 /// piled beside it). Prints the mean and 99th percentile frame cost and the bytes allocated per frame,
 /// which should be zero once warm.
-/// With --crossing the pile stands where the arrows land: every arrow that brushes a box wakes it,
-/// and Aether's continuous collision for the woken boxes allocates inside its step.
+/// With --crossing the pile stands where the arrows land: every arrow that brushes a box wakes it
+/// (the world sweeps the arrows itself; Aether's own time-of-impact search, which allocated here, never runs).
 /// Run in its own process:
 ///   dotnet run -c Release --project bench/Longshot.Bench -- frame [--frames N --components M --bodies K --arrows A --crossing]
 /// </summary>

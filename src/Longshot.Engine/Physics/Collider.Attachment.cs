@@ -16,6 +16,8 @@ public abstract partial class Collider
         Transform frame;
         if (owner is not null)
         {
+            // Hung on a body above it now: a body of its own kept from before has no use any more.
+            DropKeptBody();
             if (owner.Native is null)
             {
                 // Its body is being created after the current step; try again then.
@@ -30,6 +32,11 @@ public abstract partial class Collider
         {
             syncedPosition = Transform.Position;
             syncedRotation = Transform.Rotation;
+            if (TakeKeptBody())
+            {
+                return;
+            }
+
             ownBody = Scene.Physics.World.CreateBody(syncedPosition.ToAether(), syncedRotation * AetherMath.DegreesToRadians, BodyType.Static);
             Scene.Physics.AddImplicit(this);
             host = ownBody;
@@ -91,6 +98,11 @@ public abstract partial class Collider
         if (host is not null)
         {
             DropSpares();
+        }
+
+        if (KeepBody())
+        {
+            return;
         }
 
         // Removing the fixtures ends their contacts; a removed body took its fixtures with it. Those
@@ -170,6 +182,98 @@ public abstract partial class Collider
         spareHost = null;
         return true;
     }
+
+    /// <summary>
+    /// A collider on a body of its own that is switched off (the shield between two uses) keeps that
+    /// body in the world, switched off with its fixtures on and in no category, so it touches nothing
+    /// and no sweep counts it; switched on again unchanged it takes it back, and building a body and its
+    /// fixtures for every use costs garbage. A destroyed collider lets its kept body go.
+    /// </summary>
+    private bool KeepBody()
+    {
+        if (ownBody is not { World: not null } body || host != ownBody || fixtures.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var f in fixtures)
+        {
+            f.CollisionCategories = AetherCategory.None;
+        }
+
+        // The two lists change places: nothing is copied, and neither grows.
+        (keptFixtures, fixtures) = (fixtures, keptFixtures);
+        body.Enabled = false;
+        keptToHost = lastToHost;
+        keptDensity = density;
+        keptVersion = lastVersion;
+        host = null;
+        Owner = null;
+        Scene.Physics.RemoveImplicit(this);
+        ownBody = null;
+        keptBody = body;
+        Scene.Physics.ContinuousChanged();
+        return true;
+    }
+
+    // The kept body back, where the transform is now, when nothing it was built from has changed.
+    private bool TakeKeptBody()
+    {
+        if (keptBody is not { } body)
+        {
+            return false;
+        }
+
+        var toHost = ShapeBuilder.ToHost(Transform, Transform);
+        if (body.World is null || keptVersion != shapeVersion || keptDensity != density || !Near(keptToHost, toHost))
+        {
+            DropKeptBody();
+            return false;
+        }
+
+        keptBody = null;
+        var at = syncedPosition.ToAether();
+        body.SetTransformIgnoreContacts(ref at, syncedRotation * AetherMath.DegreesToRadians);
+        (fixtures, keptFixtures) = (keptFixtures, fixtures);
+        foreach (var f in fixtures)
+        {
+            f.CollisionCategories = (AetherCategory)category;
+        }
+
+        body.Enabled = true;
+        ownBody = body;
+        host = body;
+        Owner = null;
+        Scene.Physics.AddImplicit(this);
+        lastToHost = keptToHost;
+        lastVersion = keptVersion;
+        ApplyMaterial();
+        RefreshContinuous();
+        return true;
+    }
+
+    private void DropKeptBody()
+    {
+        if (keptBody is not { } body)
+        {
+            return;
+        }
+
+        foreach (var f in keptFixtures)
+        {
+            f.Tag = null;
+        }
+
+        keptFixtures.Clear();
+        keptBody = null;
+        if (body.World is not null)
+        {
+            RemoveFromWorld(body);
+        }
+    }
+
+    // Apart, so only a removal makes the deferred change (a lambda's captures are made as its method starts).
+    private void RemoveFromWorld(AetherBody body) => Scene.Physics.Defer(() => Scene.Physics.World.Remove(body));
 
     private void DropSpares()
     {

@@ -17,7 +17,7 @@ public abstract partial class Collider : Component
 {
     private static int lastId;
 
-    private readonly List<Fixture> fixtures = new();
+    private List<Fixture> fixtures = new();
 
     // The fixtures taken off the body when the collider was last switched off, kept to be hung back on
     // unchanged: arrows and pooled objects go on and off all the time, and building costs garbage.
@@ -31,6 +31,13 @@ public abstract partial class Collider : Component
     private int lastVersion;
     private AetherBody? host;
     private AetherBody? ownBody;
+
+    // The body of its own and its fixtures, kept switched off while the collider is (see KeepBody).
+    private List<Fixture> keptFixtures = new();
+    private AetherBody? keptBody;
+    private System.Numerics.Matrix3x2 keptToHost;
+    private float keptDensity;
+    private int keptVersion;
     private bool isTrigger;
     private int category = CollisionMask.Default;
     private int collidesWith = CollisionMask.All;
@@ -167,4 +174,6 @@ public abstract partial class Collider : Component
 
         Detach();
     }
+
+    protected internal sealed override void OnDestroyed() => DropKeptBody();
 }

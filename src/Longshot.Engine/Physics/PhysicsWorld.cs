@@ -40,7 +40,8 @@ public sealed partial class PhysicsWorld
     /// switched off and the living figures are kinematic. Four rounds of speeds and two of positions
     /// hold a figure's pins (within a pixel and a half) and keep it out of the ground as Aether's
     /// eight and three do to the eye, for three quarters of the cost: besides its own work, each pin
-    /// costs a pair of Aether's timer reads on every round. Continuous collision keeps Aether's rounds.
+    /// costs a pair of Aether's timer reads on every round. The time-of-impact rounds are Aether's own,
+    /// unused: no body takes part in that search (the world sweeps fast bodies itself, see PhysicsWorld.Continuous).
     /// </summary>
     internal static SolverIterations Iterations => new()
     {

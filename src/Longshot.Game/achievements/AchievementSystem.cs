@@ -4,6 +4,7 @@ using Longshot.Engine.Logging;
 using Longshot.Engine.Storage;
 using Longshot.Values;
 using Longshot.Engine.Hosting;
+using Longshot.Persistence;
 
 namespace Longshot.Achievements;
 
@@ -17,6 +18,9 @@ public sealed class AchievementSystem
 {
     public const string BADGE_CHANGED_EVENT = "AchievementSystem.BadgeChanged";
 
+    /// <summary>Before an achievement's id, the key in the game's save that counts its stars paid for.</summary>
+    public const string PaidKeyPrefix = "STARS_PAID_";
+
     public readonly List<Achievement> achievements = new();
     public readonly Dictionary<AchievementEvent, List<Achievement>> eventMap = new();
     public readonly AchievementResources resources;
@@ -26,6 +30,7 @@ public sealed class AchievementSystem
     public Achievement? currentAchievement;
 
     private readonly List<Achievement> finished = new();
+    private string?[] paidKeys = [];
 
     public AchievementSystem(AchievementResources resources, AchievementStorage storage)
     {
@@ -63,8 +68,70 @@ public sealed class AchievementSystem
     public static AchievementSystem Of(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        return scene.Services.GetOrCreate(scene, static s => new AchievementSystem(AchievementResources.Load(), new AchievementStorage(s.DataFolder.Path)));
+        return scene.Services.GetOrCreate(scene, static s => Load(s.DataFolder.Path));
     }
+
+    /// <summary>
+    /// The system a game starts with: the catalogue, the achievements save in the folder, and the stars
+    /// the game's own save says were paid for (see <see cref="KeepPaid"/>).
+    /// </summary>
+    public static AchievementSystem Load(string folder)
+    {
+        var system = new AchievementSystem(AchievementResources.Load(), new AchievementStorage(folder));
+        system.ApplyPaid();
+        return system;
+    }
+
+    /// <summary>
+    /// Notes, in the game's save and so in the same write as the coins a collect pays, how many of the
+    /// achievement's stars are paid for. A collect touches two files, and a process killed between the
+    /// two writes would otherwise find the coins paid and the star still waiting to pay them again.
+    /// </summary>
+    public void KeepPaid(Achievement a)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        if (PaidKey(a) is { } key)
+        {
+            IPlayerPrefs.SetInt(key, a.collectedCount);
+        }
+    }
+
+    /// <summary>Stars the game's save says were paid for count as collected (and reached), whatever the achievements save missed.</summary>
+    public void ApplyPaid()
+    {
+        var changed = false;
+        foreach (var a in achievements)
+        {
+            if (PaidKey(a) is not { } key || a.stars.Length == 0)
+            {
+                continue;
+            }
+
+            var paid = Math.Min(IPlayerPrefs.GetInt(key, 0), a.stars.Length);
+            if (paid <= a.collectedCount)
+            {
+                continue;
+            }
+
+            var reached = a.stars[paid - 1].target;
+            a.Bind(new Achievement.PersistentData { current = a.current >= reached ? a.current : reached, collected = paid });
+            storage.Put(a.id, a.current, a.collectedCount);
+            if (a.Passed && a.Active)
+            {
+                DeactivateAchievement(a);
+            }
+
+            changed = true;
+        }
+
+        if (changed)
+        {
+            BadgeChanged.Invoke(BadgeCount);
+        }
+    }
+
+    // Made once with the list: a collect builds no key.
+    private string? PaidKey(Achievement a) => a.Index >= 1 && a.Index <= paidKeys.Length ? paidKeys[a.Index - 1] : null;
 
     /// <summary>
     /// Tells the scene's achievements what happened, when the scene has them (a fight built on its own,
@@ -80,6 +147,7 @@ public sealed class AchievementSystem
         achievements.Clear();
         eventMap.Clear();
         achievements.AddRange(resources.achievements);
+        paidKeys = new string?[achievements.Count];
         var index = 1;
         foreach (var a in achievements)
         {
@@ -98,6 +166,7 @@ public sealed class AchievementSystem
                 ActivateAchievement(a);
             }
 
+            paidKeys[index - 1] = string.IsNullOrEmpty(a.id) ? null : PaidKeyPrefix + a.id;
             a.Index = index++;
         }
 

@@ -105,9 +105,10 @@ public sealed class AchievementView : Component
         this.Log("Collect");
         if (coins > 0)
         {
-            // The coins reach the disk before the star does: a crash in between may let a star be
-            // collected twice, never leave it collected and unpaid.
+            // The coins reach the disk with a note of the star they paid for, in one write, before the
+            // achievements save does: a kill in between neither leaves the star unpaid nor lets it pay twice.
             Settings.AddCoin(coins);
+            system.KeepPaid(achievement);
             IPlayerPrefs.Save();
             Object.FindInParents<AchievementsFrame>()?.FlyCoins(coins);
         }

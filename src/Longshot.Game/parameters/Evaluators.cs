@@ -22,9 +22,11 @@ public class SumEvaluator : AbstractEvaluator
         if (dirty)
         {
             SecuredDouble sum = 0.0;
-            foreach (var p in Parameters)
+            // By index: a foreach over the list's interface would box its enumerator at every read after a change.
+            var parameters = Parameters;
+            for (var i = 0; i < parameters.Count; i++)
             {
-                sum += p.Value;
+                sum += parameters[i].Value;
             }
 
             value = sum;
@@ -99,9 +101,10 @@ public class ProductEvaluator : AbstractEvaluator
     protected SecuredDouble Product()
     {
         SecuredDouble product = 1.0;
-        foreach (var p in Parameters)
+        var parameters = Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
-            product *= p.Value;
+            product *= parameters[i].Value;
         }
 
         return product;

@@ -211,17 +211,24 @@ public sealed class SoundManager : Manager, IApplicationListener
 
     protected override void OnEnabled()
     {
-        EventDispatcher.Instance.AddListener(EventType.SFX_CHANGE, OnSwitchChanged, 0);
-        EventDispatcher.Instance.AddListener(EventType.SOUND_CHANGE, OnSwitchChanged, 0);
+        onSwitchChanged ??= OnSwitchChanged;
+        EventDispatcher.Instance.AddListener(EventType.SFX_CHANGE, onSwitchChanged, 0);
+        EventDispatcher.Instance.AddListener(EventType.SOUND_CHANGE, onSwitchChanged, 0);
     }
 
     protected override void OnDisabled()
     {
-        EventDispatcher.Instance.RemoveListener(EventType.SFX_CHANGE, OnSwitchChanged);
-        EventDispatcher.Instance.RemoveListener(EventType.SOUND_CHANGE, OnSwitchChanged);
+        if (onSwitchChanged is not null)
+        {
+            EventDispatcher.Instance.RemoveListener(EventType.SFX_CHANGE, onSwitchChanged);
+            EventDispatcher.Instance.RemoveListener(EventType.SOUND_CHANGE, onSwitchChanged);
+        }
     }
 
     // The switches are read back from the settings; the event's datum is not trusted to be current.
+    // Made once, so the managers going on and off make no handler.
+    private EventDispatcher.Handler? onSwitchChanged;
+
     private void OnSwitchChanged(EventType key, object? data) => ApplySwitches();
 
     /// <summary>Mutes each channel whose switch is off, and both while quiet for the lost focus; the volumes stay as they are.</summary>

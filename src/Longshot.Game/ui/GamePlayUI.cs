@@ -22,12 +22,14 @@ public class GamePlayUI : Component, IApplicationListener
 
     private readonly Action onLeave;
     private readonly Action onStay;
+    private readonly EventDispatcher.Handler onLoadLap;
     private bool asking;
 
     public GamePlayUI()
     {
         onLeave = Leave;
         onStay = Stay;
+        onLoadLap = OnLoadLap;
     }
 
     /// <summary>True while the back arrow's question is up.</summary>
@@ -137,12 +139,12 @@ public class GamePlayUI : Component, IApplicationListener
             levelText.Text = GetInfo(LevelResource.Instance.CurrentLap);
         }
 
-        EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, OnLoadLap, 0);
+        EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, onLoadLap, 0);
     }
 
     protected override void OnDisabled()
     {
-        EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoadLap);
+        EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, onLoadLap);
         WithdrawQuestion();
     }
 

@@ -122,10 +122,17 @@ public class HUD : Component, IFrameListener, IFrameStack
 
     public virtual void OnDismissed(MonoFrame frame)
     {
-        frame.Listener = null;
+        // A frame closed while covered stays on the stack and comes back when its cover goes: it keeps
+        // its listener, or closing it then would tell nobody and leave it on the stack for good (with
+        // the backdrop up and every button under it dead).
         if (ReferenceEquals(Current, frame))
         {
+            frame.Listener = null;
             frames.Pop();
+        }
+        else if (!frames.Contains(frame))
+        {
+            frame.Listener = null;
         }
 
         if (frames.Count > 0)

@@ -23,6 +23,11 @@ public class Tooltip : Component
 
     public delegate void Complete();
 
+    // Kept, so switching the tooltip on and off (with every lap's overlay) makes no handler.
+    private readonly EventDispatcher.Handler onReset;
+
+    public Tooltip() => onReset = Reset;
+
     public static Tooltip? Instance
     {
         get
@@ -66,14 +71,14 @@ public class Tooltip : Component
 
     protected override void OnEnabled()
     {
-        EventDispatcher.Instance.AddListener(EventType.MANAGER_WIN, Reset, 0);
-        EventDispatcher.Instance.AddListener(EventType.START_LEVEL, Reset, 0);
+        EventDispatcher.Instance.AddListener(EventType.MANAGER_WIN, onReset, 0);
+        EventDispatcher.Instance.AddListener(EventType.START_LEVEL, onReset, 0);
     }
 
     protected override void OnDisabled()
     {
-        EventDispatcher.Instance.RemoveListener(EventType.MANAGER_WIN, Reset);
-        EventDispatcher.Instance.RemoveListener(EventType.START_LEVEL, Reset);
+        EventDispatcher.Instance.RemoveListener(EventType.MANAGER_WIN, onReset);
+        EventDispatcher.Instance.RemoveListener(EventType.START_LEVEL, onReset);
     }
 
     private IEnumerator Showing(string text, Vector3 target, float time, Complete? complete)

@@ -18,6 +18,13 @@ public class UIManager : Manager
 
     public SceneObject? gamePlayUI;
 
+    // Kept, so the managers going on and off make no handler, and a lap lost makes no routine body.
+    private readonly EventDispatcher.Handler onLoad;
+    private readonly DelayedLose delayedLose = new();
+    private RoutineHandle losing;
+
+    public UIManager() => onLoad = OnLoad;
+
     public SceneObject? homeUI;
 
     public static UIManager? Instance => GameManager.Instance?.GetManager<UIManager>();
@@ -65,14 +72,16 @@ public class UIManager : Manager
     {
         gamePlayUI?.SetActive(false);
         CloseFramesOverTheLap();
-        StartRoutine(DelayedLose());
+        // A second lose within the delay (none comes in play) waits on a body of its own.
+        var body = losing.IsRunning ? new DelayedLose() : delayedLose;
+        losing = StartRoutine(body.Restart());
     }
 
     public void OnLoad(EventType key, object? data) => Game();
 
-    protected override void OnEnabled() => EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, OnLoad, 0);
+    protected override void OnEnabled() => EventDispatcher.Instance.AddListener(EventType.LOAD_LAP, onLoad, 0);
 
-    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, OnLoad);
+    protected override void OnDisabled() => EventDispatcher.Instance.RemoveListener(EventType.LOAD_LAP, onLoad);
 
     // A frame opened over the lap in the very frame its end came (the shop, pressed as the last arrow
     // struck) belongs to a lap that is over: it goes, so no stale overlay sits over the next lap or
@@ -85,9 +94,37 @@ public class UIManager : Manager
         }
     }
 
-    private IEnumerator DelayedLose()
+    /// <summary>The lose frame, once the player's death has played out.</summary>
+    private sealed class DelayedLose : IEnumerator
     {
-        yield return Wait.Seconds(LoseDelay);
-        HUD1.Instance?.ShowLoseUI();
+        private readonly WaitSeconds wait = new(LoseDelay);
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public DelayedLose Restart()
+        {
+            step = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = wait;
+                    return true;
+                case 1:
+                    Current = null;
+                    HUD1.Instance?.ShowLoseUI();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -9,7 +9,7 @@ public class ContinuousTests
     private const int Wall = 1 << 2;
     private const int Shelf = 1 << 3;
 
-    // A thin wall at x = 0 and a body crossing it at a whole unit per frame: only a time-of-impact search stops it.
+    // A thin wall at x = 0 and a body crossing it at a whole unit per frame: only a sweep of its path stops it.
     [Theory]
     [InlineData(true, null)]
     [InlineData(true, BodyKind.Kinematic)]
@@ -92,13 +92,13 @@ public class ContinuousTests
     }
 
     // Slow bodies sliding over a floor (one slab, or one cut into slivers as a traced outline is) can never
-    // pass through it in a step: no time-of-impact search, so nothing allocated once warm. Nor while an
+    // pass through it in a step: no sweep for them, and nothing allocated once warm. Nor while an
     // arrow that could strike the floor flies fast high above it, too far off to reach it in a step.
     [Theory]
     [InlineData(1, false)]
     [InlineData(6, false)]
     [InlineData(6, true)]
-    public void Bodies_sliding_slowly_on_a_floor_take_no_time_of_impact_search(int slivers, bool arrowAbove)
+    public void Bodies_sliding_slowly_on_a_floor_are_not_swept_and_allocate_nothing(int slivers, bool arrowAbove)
     {
         using var t = new TestHost();
         var floor = t.Scene.CreateObject("floor");

@@ -167,6 +167,35 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.False(game.IsActive("Achievements Badge"));
     }
 
+    /// <summary>
+    /// A collect writes two files: the coins (with a note of the star they paid), then the achievements.
+    /// A process killed before the second write lands starts again with the star collected and paid once.
+    /// </summary>
+    [Fact]
+    public void A_star_collected_just_before_the_process_dies_is_paid_once_on_the_next_start()
+    {
+        Store("enemies", 12, 0);
+        Achievements.Save();
+        Achievements.storage.WaitForWrites();
+        var file = AchievementStorage.FilePath(game.World.DataPath);
+        var beforeCollect = File.ReadAllBytes(file);
+        var coins = Settings.Coin;
+
+        game.Click("Achievements Button");
+        ClickButtonOf("enemies");
+        Assert.Equal(coins + 20, Settings.Coin);
+
+        // Killed before the achievements write landed: their file is as it was before the collect.
+        Achievements.storage.WaitForWrites();
+        File.WriteAllBytes(file, beforeCollect);
+        IPlayerPrefs.Forget();
+
+        var next = AchievementSystem.Load(game.World.DataPath);
+        var enemies = next.achievements.Single(a => a.id == "enemies");
+        Assert.Equal((1, 0, coins + 20), (enemies.collectedCount, enemies.PendingCollectStarCount, Settings.Coin));
+        Assert.Equal(12d, enemies.current.Value);
+    }
+
     [Fact]
     public void Only_a_skill_use_the_purse_pays_for_counts()
     {

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Longshot.Engine.Input;
 using Longshot.Engine.Rendering;
 using Longshot.Core;
 using Longshot.Economy;
 using Longshot.Persistence;
 using Longshot.Services.Ads.House;
+using Longshot.UI;
 using Talvo;
 
 namespace Longshot.Game.Tests.Economy;
@@ -98,6 +100,32 @@ public sealed class FreeCoinTests : IDisposable
         Assert.Equal("Get_coin_free", game.AppEvents()[^1]);
         Assert.Equal(Balance, Settings.Coin);
         Assert.Null(game.Screen.Network.Card);
+    }
+
+    /// <summary>
+    /// Watch on the not-enough-coins popup with no video to show: the player is told, is back at the
+    /// question after OK, and the back key then closes the popup and the shop, leaving a working home.
+    /// </summary>
+    [Fact]
+    public void Watch_on_the_no_coins_popup_without_a_video_comes_back_to_the_question_and_the_back_key_closes_all()
+    {
+        Start(fill: 0f);
+        Settings.Coin = 0;
+        var hud = game.Screen.Hud;
+        game.Choose("Hunter");
+        game.Screen.Click("Archer Info Unlock");
+        game.Screen.Click("Not Enough Coins Watch Button");
+        Assert.Equal("Ads not load!", hud.yesNoPopup!.title!.Text);
+
+        game.Screen.Click("Yes Button");
+        Assert.Equal(new IFrame[] { game.Popup, game.Shop }, hud.GetFrames());
+        Assert.True(game.Popup.Object.ActiveSelf);
+
+        game.Screen.Key(Key.Escape);
+        Assert.Equal(new IFrame[] { game.Shop }, hud.GetFrames());
+        game.Screen.Key(Key.Escape);
+        Assert.Empty(hud.GetFrames());
+        game.Screen.Play();
     }
 
     [Fact]

@@ -53,6 +53,12 @@ public sealed class ParameterTests : IDisposable
         Assert.Equal(1, heard);
         Assert.Equal(6.0, sum.Value.Value);
         Assert.Equal("SUM(two,three)", sum.Description);
+
+        // A skill reads its strength at each use, after upgrades and coin changes marked it stale.
+        three.Value = 5.0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var read = sum.Value.Value;
+        Assert.Equal((7.0, 0L), (read, GC.GetAllocatedBytesForCurrentThread() - before));
     }
 
     [Fact]

@@ -84,19 +84,28 @@ public sealed class FrameStackTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_closed_by_its_own_button_while_covered_stays_on_the_stack_and_comes_back()
+    public void A_frame_closed_by_its_own_button_while_covered_stays_on_the_stack_comes_back_and_then_closes_for_good()
     {
-        hud.Show(a, true, null, false, true);
+        hud.Show(b, true, null, false, true);
+        hud.Show(a, true, null, false, false);
         hud.ShowYesNoPopup("OK", null, "Sure?", null, null);
         a.OnCloseButtonClicked();
 
         Assert.False(a.Object.ActiveSelf);
-        Assert.Equal(2, hud.GetFrames().Count);
+        Assert.Equal(3, hud.GetFrames().Count);
 
         popup.OnCloseButtonClicked();
 
         Assert.True(a.Object.ActiveSelf);
         Assert.Same(a, hud.Current);
+
+        // Back on top, its button closes it like any other; the frame under it comes back.
+        a.OnCloseButtonClicked();
+        Assert.Equal(new IFrame[] { b }, hud.GetFrames());
+        Assert.True(b.Object.ActiveSelf);
+        b.OnCloseButtonClicked();
+        Assert.Empty(hud.GetFrames());
+        Assert.False(hud.image!.Enabled);
     }
 
     [Fact]
