@@ -9,7 +9,8 @@ namespace Longshot.Achievements;
 /// <summary>
 /// Ties the achievements to the game around the fight: it sets the scene's system up with the scene,
 /// reports what the dispatcher announces (a hero bought, a lap started), and writes the save when a
-/// lap or level ends, when a star is reached, and when the game loses focus or quits. The fight
+/// lap or level ends, when a star is reached, and when the game loses focus or quits. The progress a
+/// lap's end (or a lap's start) holds also goes into the game's own save, with the lap's end itself. The fight
 /// itself reports its kills, hits and shots where they happen, and a skill its paid uses.
 /// </summary>
 public sealed class AchievementFeed : Component, IApplicationListener
@@ -28,10 +29,14 @@ public sealed class AchievementFeed : Component, IApplicationListener
             if (data is Lap lap)
             {
                 Report(AchievementEvent.LEVEL_REACHED, LevelNumber(lap.level));
+
+                // A lap restarted or left before its end counts what was done in it once, like a lost
+                // one; a lap cut short by a killed process starts here again from what its start kept.
+                system?.KeepProgress();
             }
         };
         onLapOver = (_, _) => system?.Save();
-        onStarReached = (_, _) => system?.Save();
+        onStarReached = (_, _) => system?.SaveRecords();
     }
 
     /// <summary>A level's number counted over every stage, from 1: the fifth level of the second stage of eight is 13.</summary>

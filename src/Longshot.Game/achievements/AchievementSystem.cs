@@ -13,6 +13,10 @@ namespace Longshot.Achievements;
 /// table from event kind to the unfinished achievements listening to it, and the save. One lives on
 /// each running scene (for the whole process, across reloads); the game reaches it with <see cref="Of"/>.
 /// Events only change memory; <see cref="Save"/> writes the file.
+/// The game's own save keeps each achievement's progress as of its last lap end (<see cref="KeepProgress"/>),
+/// in the same write as the lap's end itself; a start takes the progress from there (<see cref="ApplyKept"/>).
+/// A lap's kills and its win are so counted exactly once, whichever of the two files a killed process
+/// managed to write: a lap the game's save does not hold as ended is played again and counted then.
 /// </summary>
 public sealed class AchievementSystem
 {
@@ -20,6 +24,9 @@ public sealed class AchievementSystem
 
     /// <summary>Before an achievement's id, the key in the game's save that counts its stars paid for.</summary>
     public const string PaidKeyPrefix = "STARS_PAID_";
+
+    /// <summary>Before an achievement's id, the key in the game's save that holds its progress as of the last lap's end.</summary>
+    public const string ProgressKeyPrefix = "PROGRESS_";
 
     public readonly List<Achievement> achievements = new();
     public readonly Dictionary<AchievementEvent, List<Achievement>> eventMap = new();
@@ -32,6 +39,7 @@ public sealed class AchievementSystem
     // Room for every achievement finishing at once: the first ladder finished in a fight grows nothing.
     private readonly List<Achievement> finished = new(32);
     private string?[] paidKeys = [];
+    private string?[] progressKeys = [];
 
     public AchievementSystem(AchievementResources resources, AchievementStorage storage)
     {
@@ -73,14 +81,82 @@ public sealed class AchievementSystem
     }
 
     /// <summary>
-    /// The system a game starts with: the catalogue, the achievements save in the folder, and the stars
-    /// the game's own save says were paid for (see <see cref="KeepPaid"/>).
+    /// The system a game starts with: the catalogue, the achievements save in the folder, the progress
+    /// the game's own save kept at the last lap's end (see <see cref="KeepProgress"/>) and the stars it
+    /// says were paid for (see <see cref="KeepPaid"/>).
     /// </summary>
     public static AchievementSystem Load(string folder)
     {
         var system = new AchievementSystem(AchievementResources.Load(), new AchievementStorage(folder));
+        system.ApplyKept();
         system.ApplyPaid();
+
+        // A save from before the game kept progress gets it now; and every key is in the map before
+        // the first fight, so a lap's end puts numbers in the boxes already there.
+        system.KeepProgress();
         return system;
+    }
+
+    /// <summary>
+    /// Puts every achievement's progress into the game's save, to be written with what the game saves
+    /// next: at a lap's end, the lap's end itself. The achievements save is written on its own, a moment
+    /// before or after; a process killed between the two would otherwise find a lap's kills and its
+    /// win counted in one file and the lap still to play in the other (counted again when replayed),
+    /// or the lap ended and its counts gone.
+    /// </summary>
+    public void KeepProgress()
+    {
+        foreach (var a in achievements)
+        {
+            if (ProgressKey(a) is { } key)
+            {
+                var value = Math.Floor(a.current.Value);
+                IPlayerPrefs.SetInt(key, value >= int.MaxValue ? int.MaxValue : (int)value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The progress the game's save kept replaces what the achievements save holds when the two differ:
+    /// the game's save says which laps were played, and its progress goes with them. Never below a
+    /// star already collected; a save without the note keeps the achievements' own number.
+    /// </summary>
+    public void ApplyKept()
+    {
+        var changed = false;
+        foreach (var a in achievements)
+        {
+            if (ProgressKey(a) is not { } key || !IPlayerPrefs.HasKey(key))
+            {
+                continue;
+            }
+
+            var kept = IPlayerPrefs.GetInt(key, -1);
+            var held = a.current.Value;
+            if (kept < 0 || Math.Floor(held) == kept || (kept == int.MaxValue && held > kept))
+            {
+                continue;
+            }
+
+            var collected = a.collectedCount > 0 ? a.stars[a.collectedCount - 1].target.Value : 0d;
+            a.Bind(new Achievement.PersistentData { current = new SecuredDouble(Math.Max(kept, collected)), collected = a.collectedCount });
+            storage.Put(a.id, a.current, a.collectedCount);
+            if (a.Passed && a.Active)
+            {
+                DeactivateAchievement(a);
+            }
+            else if (!a.Passed && !a.Active)
+            {
+                ActivateAchievement(a);
+            }
+
+            changed = true;
+        }
+
+        if (changed)
+        {
+            BadgeChanged.Invoke(BadgeCount);
+        }
     }
 
     /// <summary>
@@ -131,8 +207,10 @@ public sealed class AchievementSystem
         }
     }
 
-    // Made once with the list: a collect builds no key.
+    // Made once with the list: a collect or a lap's end builds no key.
     private string? PaidKey(Achievement a) => a.Index >= 1 && a.Index <= paidKeys.Length ? paidKeys[a.Index - 1] : null;
+
+    private string? ProgressKey(Achievement a) => a.Index >= 1 && a.Index <= progressKeys.Length ? progressKeys[a.Index - 1] : null;
 
     /// <summary>
     /// Tells the scene's achievements what happened, when the scene has them (a fight built on its own,
@@ -149,6 +227,7 @@ public sealed class AchievementSystem
         eventMap.Clear();
         achievements.AddRange(resources.achievements);
         paidKeys = new string?[achievements.Count];
+        progressKeys = new string?[achievements.Count];
         var index = 1;
         foreach (var a in achievements)
         {
@@ -168,6 +247,7 @@ public sealed class AchievementSystem
             }
 
             paidKeys[index - 1] = string.IsNullOrEmpty(a.id) ? null : PaidKeyPrefix + a.id;
+            progressKeys[index - 1] = string.IsNullOrEmpty(a.id) ? null : ProgressKeyPrefix + a.id;
             a.Index = index++;
         }
 
@@ -297,20 +377,35 @@ public sealed class AchievementSystem
     }
 
     /// <summary>
-    /// Writes every achievement's record: the bytes are taken now and written by the save worker, so
-    /// a lap's end or a star reached in a fight does not wait on the disk. A failing disk is logged;
-    /// what is in memory stays to be written next time.
+    /// Writes every achievement's record and keeps the progress in the game's save (a lap's end, a
+    /// collect): the bytes are taken now and written by the save worker, so a lap's end does not wait
+    /// on the disk. A failing disk is logged; what is in memory stays to be written next time.
     /// </summary>
     public void Save()
+    {
+        KeepProgress();
+        SaveRecords();
+    }
+
+    /// <summary>
+    /// Writes every achievement's record, leaving the progress the game's save keeps as it is: a star
+    /// reached in a fight, whose lap is still to be won or played again.
+    /// </summary>
+    public void SaveRecords()
     {
         PutAll();
         storage.SaveInBackground();
     }
 
-    /// <summary>Writes every achievement's record and waits until it is on disk (quitting, losing focus).</summary>
+    /// <summary>
+    /// Writes every achievement's record and the game's save with the progress in it, and waits until
+    /// both are on disk (quitting, losing focus).
+    /// </summary>
     public void SaveAndWait()
     {
         PutAll();
+        KeepProgress();
+        IPlayerPrefs.Save();
         storage.Save();
     }
 

@@ -196,6 +196,47 @@ public sealed class AchievementScreenTests : IDisposable
         Assert.Equal(12d, enemies.current.Value);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lap_ended_just_before_the_process_dies_has_its_kill_and_its_win_counted_once_by_the_next_start(bool onlyAchievementsWritten)
+    {
+        game.Play();
+        var gameFile = IPlayerPrefs.FileData.DeviceDataPath + IPlayerPrefs.DATA_GAME_FILE;
+        var achievementsFile = AchievementStorage.FilePath(game.World.DataPath);
+
+        // Both files as they were with the lap's enemy down and the lap not yet over.
+        game.KillEnemies();
+        game.Frames(2);
+        IPlayerPrefs.WaitForWrites();
+        Achievements.storage.WaitForWrites();
+        var gameBefore = File.ReadAllBytes(gameFile);
+        var achievementsBefore = File.ReadAllBytes(achievementsFile);
+
+        // The lap ends and both files are written, one after the other; the process is killed after
+        // the first: the other is still as it was.
+        game.NextLap(1);
+        IPlayerPrefs.WaitForWrites();
+        Achievements.storage.WaitForWrites();
+        if (onlyAchievementsWritten)
+        {
+            File.WriteAllBytes(gameFile, gameBefore);
+        }
+        else
+        {
+            File.WriteAllBytes(achievementsFile, achievementsBefore);
+        }
+
+        IPlayerPrefs.Forget();
+        var next = AchievementSystem.Load(game.World.DataPath);
+        int Count(string id) => (int)next.achievements.Single(a => a.id == id).current.Value;
+
+        // A lap the game's save holds as over is counted; one it does not is played again, and counted then.
+        var over = Settings.CurrentLap == 1;
+        Assert.Equal(!onlyAchievementsWritten, over);
+        Assert.Equal(over ? (1, 1) : (0, 0), (Count("enemies"), Count("waves")));
+    }
+
     [Fact]
     public void Only_a_skill_use_the_purse_pays_for_counts()
     {
