@@ -213,6 +213,11 @@ public sealed class AchievementScreenTests : IDisposable
         var gameBefore = File.ReadAllBytes(gameFile);
         var achievementsBefore = File.ReadAllBytes(achievementsFile);
 
+        // What the lap's end adds to the game's save goes into the numbers already in its map.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Achievements.KeepProgress();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+
         // The lap ends and both files are written, one after the other; the process is killed after
         // the first: the other is still as it was.
         game.NextLap(1);
