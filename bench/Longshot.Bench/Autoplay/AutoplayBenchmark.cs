@@ -353,11 +353,13 @@ public static class AutoplayBenchmark
             var p99 = Count == 0 ? 0 : costs[Math.Min(Count - 1, (int)Math.Ceiling(Count * 0.99) - 1)] * us;
             return string.Format(
                 c,
-                "  {0,-9} {1,5} frames   {2,7:F1} bytes/frame, {3,5:F1} % of frames allocate (goal 0)   cost p50 {4,7:F1} us   p99 {5,8:F1} us",
+                "  {0,-9} {1,5} frames   {2,7:F1} bytes/frame, {3,5:F1} % of frames allocate ({4} frames, {5} bytes; goal 0)   cost p50 {6,7:F1} us   p99 {7,8:F1} us",
                 name,
                 Count,
                 MeanBytes,
                 Count == 0 ? 0 : 100.0 * allocating / Count,
+                allocating,
+                bytes,
                 Median,
                 p99);
         }

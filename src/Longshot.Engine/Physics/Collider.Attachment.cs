@@ -216,6 +216,47 @@ public abstract partial class Collider
         return true;
     }
 
+    /// <summary>
+    /// For a collider that waits switched off with no body above it (the shield until its first use):
+    /// builds its body and fixtures now, as the scene is built, and keeps them switched off as
+    /// <see cref="KeepBody"/> does, so the first switching on makes nothing either.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (IsActiveAndEnabled || keptBody is not null || host is not null || Scene.Physics.IsLocked || HasBodyAbove())
+        {
+            return;
+        }
+
+        // Counted as made from now on, so its destruction lets the body go even if it never came on.
+        Create();
+        syncedPosition = Transform.Position;
+        syncedRotation = Transform.Rotation;
+        ownBody = Scene.Physics.World.CreateBody(syncedPosition.ToAether(), syncedRotation * AetherMath.DegreesToRadians, BodyType.Static);
+        host = ownBody;
+        lastToHost = ShapeBuilder.ToHost(Transform, Transform);
+        lastVersion = shapeVersion;
+        BuildShape(new ShapeBuilder(this, host, fixtures, lastToHost, density));
+        if (!KeepBody())
+        {
+            Detach();
+        }
+    }
+
+    // A body on its own object or a parent, switched on or not.
+    private bool HasBodyAbove()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.Get<Body>() is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // The kept body back, where the transform is now, when nothing it was built from has changed.
     private bool TakeKeptBody()
     {

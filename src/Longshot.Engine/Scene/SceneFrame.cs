@@ -83,6 +83,21 @@ public sealed partial class Scene
         Routines.RemoveRange(kept, Routines.Count - kept);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> routines running at once, as the scene is built: a burst
+    /// of them (fifty coins flying to a counter, each on its own routine) then makes nothing.
+    /// </summary>
+    public void ReserveRoutines(int count)
+    {
+        Routines.EnsureCapacity(count);
+        routineScratch.EnsureCapacity(count);
+        freeRoutines.EnsureCapacity(count);
+        while (Routines.Count + freeRoutines.Count < count)
+        {
+            freeRoutines.Push(new Routine());
+        }
+    }
+
     internal Routine RentRoutine(Component owner, IEnumerator body)
     {
         if (freeRoutines.TryPop(out var routine))

@@ -21,6 +21,11 @@ public sealed class Routine
 
     internal Routine(Component owner, IEnumerator body) => Begin(owner, body);
 
+    // One made ahead, waiting to be begun (see Scene.ReserveRoutines).
+    internal Routine()
+    {
+    }
+
     public Component Owner { get; private set; } = null!;
 
     // Its place in its owner's list of running routines (see Component.StartRoutine).

@@ -29,6 +29,7 @@ public class Game : Manager
         // again after a trip home wakes them again, and its destruction below unplugs them.
         var upgraders = UpgraderResource.Instance;
         upgraders.Wakeup(Settings.Store, Formular.Instance);
+        Skills.SkillUpgradeItem.TakePaidLevels(upgraders);
         upgraders.OnActivate();
         activated = upgraders;
         LevelResource.Instance.Initialize();

@@ -21,6 +21,7 @@ public abstract class Upgrader
     public readonly CallbackList<Upgrader> OnUpgraded = new();
 
     private KeyValueStore? store;
+    private string? paidLevelKey;
 
     protected Upgrader() => OnUpgraded.AddListener(static _ => { });
 
@@ -46,6 +47,9 @@ public abstract class Upgrader
     public bool MaxUpgraded => CurrentLevel == maxLevel;
 
     public virtual int MaxAllowedLevel => int.MaxValue;
+
+    /// <summary>The key in the game's save noting the level last paid for, written with the coins that paid it.</summary>
+    public string PaidLevelKey => paidLevelKey ??= "LEVEL_PAID_" + id;
 
     private KeyValueStore Store => store ?? throw new InvalidOperationException($"The upgrader \"{id}\" has no store: wake its asset first.");
 

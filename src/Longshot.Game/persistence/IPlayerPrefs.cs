@@ -14,6 +14,9 @@ public static partial class IPlayerPrefs
 {
     public const string DATA_GAME_FILE = "DataGame";
 
+    // Keys the map has room for beyond those it was read with.
+    private const int KeyRoom = 128;
+
 
     /// <summary>The map in memory, read from the save file on first use.</summary>
     public static Data GameData
@@ -91,11 +94,14 @@ public static partial class IPlayerPrefs
         run.writer = FileData.Writer(() => run.gameData, DATA_GAME_FILE);
         if (loaded?.data is not null)
         {
+            // Room for the keys a player's progress adds later (a star paid for, a hero bought): a new
+            // one then grows nothing in the frame it comes in.
+            loaded.data.EnsureCapacity(loaded.data.Count + KeyRoom);
             Run.gameData = loaded;
             return;
         }
 
-        Run.gameData = new Data();
+        Run.gameData = new Data { data = new Dictionary<string, object>(KeyRoom) };
         Save();
     }
 

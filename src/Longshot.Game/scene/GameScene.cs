@@ -65,6 +65,9 @@ public static class GameScene
         SkillsBuilder.Build(scene);
         UI.GameUI.Build(scene);
 
+        // Routines for the busiest moment (two bursts of coins flying at once, the fight's own).
+        scene.ReserveRoutines(256);
+
         // The frames wait hidden; what their first showing would make is made with them.
         foreach (var frame in scene.FindAll<Longshot.UI.MonoFrame>(includeInactive: true))
         {

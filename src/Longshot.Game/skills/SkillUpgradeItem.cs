@@ -71,11 +71,39 @@ public sealed class SkillUpgradeItem : Component
 
         upgrader.Upgrade();
 
-        // The level first: a crash between the two writes leaves the player the level and the coins.
-        Settings.Store.Save();
+        // The coins go to disk with a note of the level they paid for, in one write, and the level's own
+        // store after: a kill between the two leaves the note, and the next start takes the level from it
+        // (TakePaidLevels). The level is neither lost once paid nor had for free.
+        IPlayerPrefs.SetInt(upgrader.PaidLevelKey, upgrader.CurrentLevel);
         IPlayerPrefs.Save();
+        Settings.Store.Save();
         tamo.Analytics.LogEvent("Upgrade_" + SkillTexts.Title(playerUpgrader).Replace(' ', '_') + "_" + upgrader.CurrentLevel.ToString(CultureInfo.InvariantCulture));
         return true;
+    }
+
+    /// <summary>
+    /// At start-up, before the skills read their levels: a level the game's save notes as paid for and
+    /// the settings store missed (the process ended between the two writes) is taken.
+    /// </summary>
+    public static void TakePaidLevels(UpgraderResource upgraders)
+    {
+        ArgumentNullException.ThrowIfNull(upgraders);
+        foreach (var playerUpgrader in upgraders.PlayerUpgraders)
+        {
+            var upgrader = playerUpgrader.Upgrader;
+            if (string.IsNullOrEmpty(upgrader.id))
+            {
+                continue;
+            }
+
+            var paid = Math.Min(IPlayerPrefs.GetInt(upgrader.PaidLevelKey, 0), upgrader.maxLevel);
+            if (paid > upgrader.CurrentLevel)
+            {
+                // Announced, so the skill's strength follows the level.
+                upgrader.CurrentLevel = paid;
+                upgrader.OnUpgraded.Invoke(upgrader);
+            }
+        }
     }
 
     public void Upgrade()

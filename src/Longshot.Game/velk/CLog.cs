@@ -50,11 +50,11 @@ public static class CLog
 
     public static void Warn(string message) => Write(LogLevel.Warning, null, message);
 
-    public static void Log(object obj, string message) => Write(LogLevel.Plain, Tag(obj), message);
+    public static void Log(object obj, string message) => Write(LogLevel.Plain, obj, message);
 
-    public static void Err(object obj, string message) => Write(LogLevel.Error, Tag(obj), message);
+    public static void Err(object obj, string message) => Write(LogLevel.Error, obj, message);
 
-    public static void Warn(object obj, string message) => Write(LogLevel.Warning, Tag(obj), message);
+    public static void Warn(object obj, string message) => Write(LogLevel.Warning, obj, message);
 
     public static string FullMessage(string? tag, string message)
     {
@@ -82,6 +82,17 @@ public static class CLog
         }
 
         GameContext.Running.Log.Write(level, FullMessage(tag, message));
+    }
+
+    // The tag (its type's name, a string the runtime may make anew) is read only for a log that writes.
+    private static void Write(LogLevel level, object obj, string message)
+    {
+        if (!IsEnabled)
+        {
+            return;
+        }
+
+        GameContext.Running.Log.Write(level, FullMessage(Tag(obj), message));
     }
 
     private static Switches Run => GameContext.Running.Get<Switches>();

@@ -48,6 +48,38 @@ public sealed class SkillPanelTests : IDisposable
         Assert.Equal((float)(shield.baseValue.Value * 2), game.Scene.FindFirst<ShieldSkill>()!.TimeLife);
     }
 
+    /// <summary>
+    /// An upgrade writes two files: the coins (with a note of the level they paid), then the levels'
+    /// store. A process killed before the store's write lands starts again with the level it paid for.
+    /// </summary>
+    [Fact]
+    public void An_upgrade_paid_just_before_the_process_dies_keeps_its_level_on_the_next_start()
+    {
+        var shield = Shield;
+        var price = SkillUpgradeItem.Price(shield.Upgrader);
+        Settings.Coin = price;
+        Settings.Store.Save();
+        var storeFile = game.World.PathOf(KeyValueStore.FileName);
+        var beforeUpgrade = File.ReadAllBytes(storeFile);
+        OpenSkills();
+
+        game.Click(Row + " Upgrade Button");
+        Assert.Equal((0, 1), (Settings.Coin, shield.Upgrader.CurrentLevel));
+
+        // Killed before the store's write landed: its file is as it was before the upgrade.
+        File.WriteAllBytes(storeFile, beforeUpgrade);
+        IPlayerPrefs.Forget();
+        var next = new KeyValueStore(storeFile, game.World.Log);
+        Assert.Equal(0, next.GetInt(shield.stringKey, 0));
+        UpgraderResource.Instance.Wakeup(next, Formular.Instance);
+
+        SkillUpgradeItem.TakePaidLevels(UpgraderResource.Instance);
+
+        Assert.Equal((0, 1), (Settings.Coin, shield.Upgrader.CurrentLevel));
+        Assert.Equal(1, next.GetInt(shield.stringKey, 0));
+        Assert.Equal(shield.Calculate(1).Value, shield.parameter!.Value.Value);
+    }
+
     [Fact]
     public void An_upgrade_that_lands_while_the_panel_is_open_moves_its_labels_through_the_rows_binder()
     {

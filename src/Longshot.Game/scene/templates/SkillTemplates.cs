@@ -40,6 +40,9 @@ internal static class SkillTemplates
         // Room for the arrows it catches, made with it rather than on its first use in a fight.
         shield.Transform.ReserveChildren(GetHit.ArrowsHeld);
         shield.SetActive(false);
+
+        // Its body and shape are made now: a use in the fight switches them on and makes nothing.
+        circle.BuildAhead();
         return shield;
     }
 

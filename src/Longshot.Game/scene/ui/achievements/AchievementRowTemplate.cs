@@ -35,6 +35,9 @@ public static class AchievementRowTemplate
         var icon = Icon(t, "Achievement Icon", "icon/star", Left, new Vector2(88f, 0f), 112f);
 
         var name = Label(t, "Achievement Name", "Achievement", 44f, Left, new Vector2(TextLeft + (BarWidth / 2f), 30f), new Vector2(BarWidth, 60f));
+
+        // Room for any star's description and progress, made with the row rather than when a longer one shows.
+        name.ReserveText(64);
         name.Alignment = Alignment.Left;
 
         var bar = Image(t, "Achievement Bar", "ui/bar_bg", Left, new Vector2(TextLeft + (BarWidth / 2f), -32f), new Vector2(BarWidth, 38f));
@@ -45,6 +48,7 @@ public static class AchievementRowTemplate
             i.RaycastTarget = false;
         });
         var progress = Headline(bar.Transform, "Achievement Progress", "0/10", 28f, Centre, new Vector2(0f, 1f), new Vector2(BarWidth - 40f, 36f));
+        progress.ReserveText(32);
 
         var percent = Label(t, "Achievement Percent", "0 %", 36f, Left, new Vector2(TextLeft + BarWidth + 68f, -32f), new Vector2(124f, 44f));
         var progressView = percent.Object.Add<ProgressView>(p =>
