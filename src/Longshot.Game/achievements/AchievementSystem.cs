@@ -29,7 +29,8 @@ public sealed class AchievementSystem
     /// <summary>A slot for an achievement tied to the running game; nothing fills it yet.</summary>
     public Achievement? currentAchievement;
 
-    private readonly List<Achievement> finished = new();
+    // Room for every achievement finishing at once: the first ladder finished in a fight grows nothing.
+    private readonly List<Achievement> finished = new(32);
     private string?[] paidKeys = [];
 
     public AchievementSystem(AchievementResources resources, AchievementStorage storage)

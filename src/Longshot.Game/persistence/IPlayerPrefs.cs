@@ -129,7 +129,22 @@ public static partial class IPlayerPrefs
             return;
         }
 
-        Put(key, value);
+        Put(key, Box(value));
+    }
+
+    // A new key's number goes into one of the boxes made with the map (a star paid for the first time,
+    // a first stage reached), so it makes nothing either; once they are used up, into a new box.
+    private static object Box<T>(T value)
+        where T : struct
+    {
+        var spares = typeof(T) == typeof(int) ? Run.spareInts : typeof(T) == typeof(float) ? Run.spareFloats : typeof(T) == typeof(bool) ? Run.spareBools : null;
+        if (spares is not null && spares.TryPop(out var box))
+        {
+            System.Runtime.CompilerServices.Unsafe.Unbox<T>(box) = value;
+            return box;
+        }
+
+        return value;
     }
 
     private static void Put(string key, object value)
@@ -198,5 +213,22 @@ public static partial class IPlayerPrefs
         public Data? gameData;
         public SaveWriter? writer;
         public string? keptAside;
+
+        // Boxes for the numbers of keys the map does not hold yet, made with the run.
+        public readonly Stack<object> spareInts = Boxes(0);
+        public readonly Stack<object> spareFloats = Boxes(0f);
+        public readonly Stack<object> spareBools = Boxes(false);
+
+        private static Stack<object> Boxes<T>(T zero)
+            where T : struct
+        {
+            var boxes = new Stack<object>(KeyRoom / 4);
+            for (var i = 0; i < KeyRoom / 4; i++)
+            {
+                boxes.Push(zero);
+            }
+
+            return boxes;
+        }
     }
 }

@@ -47,6 +47,15 @@ public sealed class PlayerPrefsTests : IDisposable
         // A key that changes its type gets a new value, as before.
         IPlayerPrefs.SetString("coins", "many");
         Assert.Equal("many", IPlayerPrefs.GetString("coins", ""));
+
+        // New keys (a star paid for the first time, a stage first reached) make nothing either, and
+        // each keeps its own value.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        IPlayerPrefs.SetInt("paid 1", 1);
+        IPlayerPrefs.SetInt("paid 2", 2);
+        IPlayerPrefs.SetBool("seen", true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 2, true), (IPlayerPrefs.GetInt("paid 1", 0), IPlayerPrefs.GetInt("paid 2", 0), IPlayerPrefs.GetBool("seen", false)));
     }
 
     [Fact]
