@@ -220,7 +220,7 @@ public static class AutoplayBenchmark
         text.AppendLine(string.Format(c, "  the bot's own work, left out above: {0:F1} bytes/frame", (double)botTotal / frames));
         text.AppendLine(string.Format(
             c,
-            "  off the game's thread: {0} bytes in the measured time, {1} saves written by the save worker ({2:F0} bytes a save: the file handle each atomic write opens)",
+            "  off the game's thread: {0} bytes in the measured time, {1} saves written by the save worker ({2:F0} bytes a save: the file handle each atomic write opens, and the thread pool's own work)",
             otherThreads,
             writes,
             writes == 0 ? 0 : (double)otherThreads / writes));

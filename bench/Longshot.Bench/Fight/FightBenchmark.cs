@@ -35,6 +35,9 @@ public static class FightBenchmark
     private const int Block = 200;
     private const int SettleSteps = 10;
 
+    // The frames a lap load takes: the one that builds it and the two after.
+    private const int LoadFrames = 3;
+
     public static int Run(string[] args)
     {
         var frames = Option(args, "--frames", 30000);
@@ -89,6 +92,8 @@ public static class FightBenchmark
         var allocatingUseFrames = 0;
         long allocatedInUses = 0;
         var roundRatios = new List<double>();
+        var loads = levels.LoadCount;
+        var lastLoad = int.MinValue / 2;
         var bodies = 0;
         var fixtures = 0;
         var joints = 0;
@@ -98,7 +103,7 @@ public static class FightBenchmark
         for (var block = 0; block < frames; block += Block)
         {
             var n = Math.Min(Block, frames - block);
-            var loadsBefore = levels.LoadCount;
+            var loadedInBlock = false;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var blockAllocating = 0;
             var blockUses = 0;
@@ -111,6 +116,15 @@ public static class FightBenchmark
                 host.RunFrame();
                 costs[i] = Stopwatch.GetTimestamp() - start;
                 var grew = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                if (levels.LoadCount != loads)
+                {
+                    loads = levels.LoadCount;
+                    lastLoad = i;
+                }
+
+                // A lap is built in one frame, its objects start in the next and their shapes are made
+                // in the step after: the three belong to the load, even across the end of a block.
+                loadedInBlock |= i - lastLoad < LoadFrames;
                 if (grew != 0)
                 {
                     blockAllocating++;
@@ -139,7 +153,7 @@ public static class FightBenchmark
             }
 
             (bodies, fixtures, joints) = (Math.Max(bodies, bare.Bodies), Math.Max(fixtures, bare.Fixtures), Math.Max(joints, bare.Joints));
-            if (levels.LoadCount != loadsBefore)
+            if (loadedInBlock)
             {
                 loadBlocks++;
             }

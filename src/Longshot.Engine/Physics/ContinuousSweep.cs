@@ -255,7 +255,10 @@ internal sealed partial class ContinuousSweep
         return body;
     }
 
-    /// <summary>Room for a world of that many bodies, and for the pairs and sweeps of a step among them.</summary>
+    /// <summary>
+    /// Room for a world of that many bodies, and for the pairs and sweeps of a step among them. What the
+    /// arrays held is gone: who meets whom is worked out afresh before it is used (any body added marks it so).
+    /// </summary>
     public void Reserve(int bodies)
     {
         if (solidCategories.Length >= bodies)
@@ -285,7 +288,6 @@ internal sealed partial class ContinuousSweep
         Array.Resize(ref stepBullets, size);
         Array.Resize(ref pairTargets, Math.Max(pairTargets.Length, size * 4));
         Array.Resize(ref stepPairs, Math.Max(stepPairs.Length, size * 2));
-        stale = true;
     }
 
     private static void Add(ref int[] array, ref int count, int value)

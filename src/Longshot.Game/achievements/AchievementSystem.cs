@@ -277,7 +277,16 @@ public sealed class AchievementSystem
         {
             if (eventMap.TryGetValue(kind, out var list))
             {
-                list.Remove(a);
+                // By reference, as Remove would: without its comparer, which the first ladder
+                // finished in a process would make in the middle of a fight.
+                for (var i = 0; i < list.Count; i++)
+                {
+                    if (ReferenceEquals(list[i], a))
+                    {
+                        list.RemoveAt(i);
+                        break;
+                    }
+                }
             }
         }
 

@@ -17,6 +17,9 @@ public sealed class Weapon : Component
     // Where a launch with an unusable velocity sends the arrow instead: slowly off to the upper left.
     private static readonly Vector2 DriftVelocity = new(-1f, 1f);
 
+    /// <summary>How far past the point where its tip met the target a struck arrow's head goes in: about its head's length.</summary>
+    public const float Bite = 0.07f;
+
     public SpriteRenderer? renderer;
 
     /// <summary>The local scale the arrow was made with; a stuck arrow may have taken another.</summary>
@@ -91,18 +94,26 @@ public sealed class Weapon : Component
     }
 
     /// <summary>
-    /// Ends the flight in <paramref name="holder"/>: the arrow freezes, becomes its child where it is
-    /// (so it rides along) and stops touching anything.
+    /// Ends the flight in <paramref name="holder"/>: the arrow freezes with its head driven in
+    /// (<see cref="Bite"/>) along its flight from where it met it, becomes its child there (so it rides
+    /// along) and stops touching anything.
     /// </summary>
     public void Stick(Transform holder, bool withEffect)
     {
+        var flight = Vector2.Zero;
         if (rigidbody2D is not null)
         {
+            flight = rigidbody2D.Velocity;
             rigidbody2D.Simulated = false;
             rigidbody2D.Velocity = Vector2.Zero;
         }
 
         attacked = true;
+        if (flight != Vector2.Zero)
+        {
+            Transform.Position += Vector2.Normalize(flight) * Bite;
+        }
+
         Transform.SetParent(holder, keepWorld: true);
         SetCollidable(false);
         if (withEffect)

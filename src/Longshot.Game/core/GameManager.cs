@@ -46,6 +46,15 @@ public class GameManager : Manager, IApplicationListener
 
     public static GameState GameState => Run.gameState;
 
+    // The phases' calls, made with the type (at start-up, by the first phase): a phase first reached in
+    // the middle of play (the first lap lost) makes no delegate.
+    private static readonly ActionManager InitAll = static m => m.Init();
+    private static readonly ActionManager LoseAll = static m => m.Lose();
+    private static readonly ActionManager RePlayAll = static m => m.RePlay();
+    private static readonly ActionManager StartAll = static m => m.StartGame();
+    private static readonly ActionManager WinAll = static m => m.Win();
+    private static readonly ActionManager NextAll = static m => m.Next();
+
     /// <summary>The managers in the order they hear each phase; authored with the scene.</summary>
     public List<Manager> Managers
     {
@@ -70,13 +79,13 @@ public class GameManager : Manager, IApplicationListener
 
     public override void Init()
     {
-        RunAllAction(static m => m.Init());
+        RunAllAction(InitAll);
         SendEvent(EventType.MANAGER_INIT, null);
     }
 
     public override void Lose()
     {
-        RunAllAction(static m => m.Lose());
+        RunAllAction(LoseAll);
         SendEvent(EventType.MANAGER_LOSE, null);
         SetState(GameState.Lose);
         IPlayerPrefs.SaveSoon();
@@ -84,7 +93,7 @@ public class GameManager : Manager, IApplicationListener
 
     public override void RePlay()
     {
-        RunAllAction(static m => m.RePlay());
+        RunAllAction(RePlayAll);
         SendEvent(EventType.MANAGER_REPLAY, null);
         SetState(GameState.Playing);
         IPlayerPrefs.SaveSoon();
@@ -92,7 +101,7 @@ public class GameManager : Manager, IApplicationListener
 
     public override void StartGame()
     {
-        RunAllAction(static m => m.StartGame());
+        RunAllAction(StartAll);
         SendEvent(EventType.MANAGER_STARTGAME, null);
         SetState(GameState.Playing);
         IPlayerPrefs.SaveSoon();
@@ -100,7 +109,7 @@ public class GameManager : Manager, IApplicationListener
 
     public override void Win()
     {
-        RunAllAction(static m => m.Win());
+        RunAllAction(WinAll);
         SendEvent(EventType.MANAGER_WIN, null);
         SetState(GameState.Win);
         IPlayerPrefs.SaveSoon();
@@ -108,7 +117,7 @@ public class GameManager : Manager, IApplicationListener
 
     public override void Next()
     {
-        RunAllAction(static m => m.Next());
+        RunAllAction(NextAll);
         SendEvent(EventType.MANAGER_NEXT, null);
         SetState(GameState.Playing);
         IPlayerPrefs.SaveSoon();

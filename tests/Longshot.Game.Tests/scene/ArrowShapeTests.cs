@@ -24,9 +24,10 @@ public sealed class ArrowShapeTests
         Assert.True(box.Size.X > fastest * Clock.FixedDeltaTime, $"box {box.Size.X} against {fastest * Clock.FixedDeltaTime} a step");
     }
 
-    // A shot at full power, and at three times that, sticks where it met the target: its tip short of
-    // the surface by no more than an arrowhead (the box's lower edge may touch a rounded rim first),
-    // never inside it, as it was when the arrow stuck where the step after the touch had taken it.
+    // A shot at full power, and at three times that, sticks where it met the target, its head driven
+    // in: its tip no deeper than the bite past the surface, and not short of it by more than an
+    // arrowhead (the box's lower edge may touch a rounded rim first). Before, an arrow stuck where the
+    // step after the touch had taken it, up to half a unit deep or out through the far side.
     [Theory]
     [InlineData("Platform", 1f)]
     [InlineData("Platform", 3f)]
@@ -52,7 +53,7 @@ public sealed class ArrowShapeTests
         Assert.Same(target, arrow.Transform.Parent);
         var tip = arrow.Transform.Position;
         var along = Vector2.Normalize(new Vector2(MathF.Cos(arrow.Transform.Rotation * MathF.PI / 180f), MathF.Sin(arrow.Transform.Rotation * MathF.PI / 180f)));
-        Assert.NotEqual(collider, fight.Scene.Physics.OverlapPoint(tip - (along * 0.02f), Category.Platform | Category.HitZone));
-        Assert.Equal(collider, fight.Scene.Physics.OverlapPoint(tip + (along * 0.12f), Category.Platform | Category.HitZone));
+        Assert.NotEqual(collider, fight.Scene.Physics.OverlapPoint(tip - (along * (Weapon.Bite + 0.02f)), Category.Platform | Category.HitZone));
+        Assert.Equal(collider, fight.Scene.Physics.OverlapPoint(tip + (along * 0.05f), Category.Platform | Category.HitZone));
     }
 }
