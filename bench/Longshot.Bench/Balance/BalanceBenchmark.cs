@@ -11,16 +11,35 @@ namespace Longshot.Bench.Balance;
 /// mean game seconds and shots per attempt), flags any level whose first-attempt loss rate is at least
 /// three times its neighbours', and the economy timeline: after which level each hero and each skill
 /// upgrade becomes affordable. Run:
-///   dotnet run -c Release --project bench/Longshot.Bench -- balance [--seeds N] [--skill 1,4]
-///       [--levels N] [--buy none|heroes|upgrades|both] [--hero ID,ID] [--jobs N] [--keep DIR]
+///   dotnet run -c Release --project bench/Longshot.Bench -- balance [--seeds N] [--first-seed N]
+///       [--skill 1,4] [--levels N] [--buy none|heroes|upgrades|both] [--hero ID,ID] [--jobs N] [--keep DIR]
 /// </summary>
 public static class BalanceBenchmark
 {
+    private const string Usage = """
+        usage: balance [options]
+          --seeds N         seeds played per bot skill (10)
+          --first-seed N    the first seed played: seeds N .. N + seeds - 1 (1); a second sample of the
+                            same content, e.g. --seeds 40 --first-seed 41
+          --skill X,Y       bot skills, multipliers of the bot's aim and power error and reaction time (1,4)
+          --levels N        levels each run plays, the campaign is 24 long (24)
+          --buy POLICY      none, heroes, upgrades or both: what the bot buys as soon as it can (both)
+          --hero ID,ID      play these heroes (each owned and in use for its runs)
+          --jobs N          game processes at a time (cores - 1)
+          --keep DIR        keep the runs' data folders and reports in DIR
+        """;
+
     // A run stops at the campaign's end, or after this many attempts per level asked for.
     private const int AttemptsPerLevel = 6;
 
     public static int Run(string[] args)
     {
+        if (args is ["--help"] or ["-h"])
+        {
+            Console.Write(Usage);
+            return 0;
+        }
+
         BalanceOptions options;
         try
         {
@@ -45,7 +64,7 @@ public static class BalanceBenchmark
         {
             foreach (var skill in options.Skills)
             {
-                for (var seed = 1; seed <= options.Seeds; seed++)
+                for (var seed = options.FirstSeed; seed < options.FirstSeed + options.Seeds; seed++)
                 {
                     runs.Add(new BalanceRun(skill, hero, seed, options.Buy));
                 }
@@ -53,7 +72,7 @@ public static class BalanceBenchmark
         }
 
         var clock = Stopwatch.StartNew();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: {runs.Count} runs of the first {options.Levels} levels ({options.Seeds} seeds x {options.Skills.Count} bot skills{(options.Heroes.Count > 0 ? $" x {options.Heroes.Count} heroes" : "")}), buying {options.Buy}, {options.Jobs} at a time"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"balance: {runs.Count} runs of the first {options.Levels} levels ({options.Seeds} seeds{(options.FirstSeed > 1 ? $" from {options.FirstSeed}" : "")} x {options.Skills.Count} bot skills{(options.Heroes.Count > 0 ? $" x {options.Heroes.Count} heroes" : "")}), buying {options.Buy}, {options.Jobs} at a time"));
         var failed = 0;
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, run =>
         {

@@ -7,6 +7,9 @@ public sealed record BalanceOptions
 {
     public int Seeds { get; init; } = 10;
 
+    /// <summary>The first seed played: the runs take seeds FirstSeed .. FirstSeed + Seeds - 1.</summary>
+    public int FirstSeed { get; init; } = 1;
+
     public IReadOnlyList<double> Skills { get; init; } = [1, 4];
 
     /// <summary>Levels each run plays (won or lost attempts count); the campaign is 24 levels long.</summary>
@@ -31,6 +34,7 @@ public sealed record BalanceOptions
             o = arg switch
             {
                 "--seeds" => o with { Seeds = Positive(arg, value) },
+                "--first-seed" => o with { FirstSeed = Positive(arg, value) },
                 "--levels" => o with { Levels = Positive(arg, value) },
                 "--jobs" => o with { Jobs = Positive(arg, value) },
                 "--skill" or "--skills" => o with { Skills = value.Split(',').Select(s => Multiplier(arg, s)).ToList() },
