@@ -5,6 +5,7 @@ using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
+using Shape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 
 namespace Longshot.Engine.Physics;
 
@@ -87,6 +88,7 @@ internal sealed partial class ContinuousSweep
         var first = MeetingCount;
         var stop = 1f;
         var stopPath = 0f;
+        var reach = -1f;
         for (var n = 0; n < nearCount; n++)
         {
             var other = near[n]!;
@@ -108,7 +110,12 @@ internal sealed partial class ContinuousSweep
                 CastPoint(from.p, to.p, other, ref there, ref best, ref path);
                 if (trigger && best < 1f)
                 {
-                    Meet(first, collider, otherCollider, best, fromPosition[i] + ((to.p - fromPosition[i]) * best));
+                    if (reach < 0f)
+                    {
+                        reach = Reach(own);
+                    }
+
+                    Meet(first, collider, otherCollider, best, TipAt(fromPosition[i], to.p, best, reach, other));
                 }
                 else if (!trigger && best < stop)
                 {
@@ -126,6 +133,167 @@ internal sealed partial class ContinuousSweep
 
         keep[i] = MathF.Max(0f, stop - (StopShort / stopPath));
         return true;
+    }
+
+    // How far the body's shapes reach from its origin: for an arrow, from its tip to its trigger box's rear corners.
+    private static float Reach(FixtureCollection own)
+    {
+        var reach = 0f;
+        for (var a = 0; a < own.Count; a++)
+        {
+            switch (own[a].Shape)
+            {
+                case PolygonShape polygon:
+                    var vertices = polygon.Vertices;
+                    for (var v = 0; v < vertices.Count; v++)
+                    {
+                        reach = MathF.Max(reach, vertices[v].Length());
+                    }
+
+                    break;
+
+                case CircleShape circle:
+                    reach = MathF.Max(reach, circle.Position.Length() + circle.Radius);
+                    break;
+            }
+        }
+
+        return reach;
+    }
+
+    /// <summary>
+    /// Where a bullet's tip stands when one of its shapes met a trigger at that share of the step. Whether
+    /// and when it met is decided by its shapes' corners; where it stands, by its tip's own line of flight,
+    /// from a reach behind where the tip was then to a reach past where the step took it (the reach being
+    /// the bullet's own length from its tip). Where that line enters the target's shape, the tip stands
+    /// there; if it never does (a side or rear corner grazed the target), the tip stands at the point of
+    /// that line closest to the target, so its head touches the rim.
+    /// </summary>
+    private static AVector2 TipAt(AVector2 start, AVector2 end, float fraction, float reach, Fixture other)
+    {
+        var step = end - start;
+        var at = start + (step * fraction);
+        var length = step.Length();
+        if (length <= 0f)
+        {
+            return at;
+        }
+
+        var ahead = step / length;
+        var from = at - (ahead * reach);
+        var to = end + (ahead * reach);
+        var target = other.Tag;
+        var body = other.Body;
+        body.GetTransform(out var there);
+        var shapes = body.FixtureList;
+        var best = 1f;
+        var unused = 0f;
+        for (var f = 0; f < shapes.Count; f++)
+        {
+            if (shapes[f].Tag == target)
+            {
+                CastPoint(from, to, shapes[f], ref there, ref best, ref unused);
+            }
+        }
+
+        if (best < 1f)
+        {
+            return from + ((to - from) * best);
+        }
+
+        var closest = at;
+        var distance = float.MaxValue;
+        for (var f = 0; f < shapes.Count; f++)
+        {
+            if (shapes[f].Tag == target)
+            {
+                Closest(from, to, shapes[f].Shape, ref there, ref closest, ref distance);
+            }
+        }
+        return closest;
+    }
+
+
+    // The point of the segment closest to a convex shape, if closer than the one found so far. Between a
+    // segment and a convex polygon apart from it, the closest pair has an end of the segment or a corner of the polygon in it.
+    private static void Closest(AVector2 from, AVector2 to, Shape shape, ref ATransform there, ref AVector2 closest, ref float distance)
+    {
+        switch (shape)
+        {
+            case PolygonShape polygon:
+                Nearer(from, polygon, ref there, ref closest, ref distance);
+                Nearer(to, polygon, ref there, ref closest, ref distance);
+                var vertices = polygon.Vertices;
+                for (var v = 0; v < vertices.Count; v++)
+                {
+                    var corner = vertices[v];
+                    Nearer(OnSegment(from, to, ATransform.Multiply(ref corner, ref there)), polygon, ref there, ref closest, ref distance);
+                }
+
+                break;
+
+            case CircleShape circle:
+                var centreLocal = circle.Position;
+                var centre = ATransform.Multiply(ref centreLocal, ref there);
+                var point = OnSegment(from, to, centre);
+                var gap = MathF.Max(0f, (point - centre).Length() - circle.Radius);
+                if (gap < distance)
+                {
+                    distance = gap;
+                    closest = point;
+                }
+
+                break;
+        }
+    }
+
+    private static AVector2 OnSegment(AVector2 from, AVector2 to, AVector2 point)
+    {
+        var line = to - from;
+        var square = line.LengthSquared();
+        if (square <= 0f)
+        {
+            return from;
+        }
+
+        var t = Math.Clamp(Dot(point - from, line) / square, 0f, 1f);
+        return from + (line * t);
+    }
+
+    private static float Dot(AVector2 a, AVector2 b) => (a.X * b.X) + (a.Y * b.Y);
+
+    // Keeps the point if it is nearer the polygon (0 inside it) than the nearest so far.
+    private static void Nearer(AVector2 point, PolygonShape polygon, ref ATransform there, ref AVector2 closest, ref float distance)
+    {
+        var local = ATransform.Divide(ref point, ref there);
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        var inside = true;
+        var gap = float.MaxValue;
+        for (var v = 0; v < vertices.Count; v++)
+        {
+            var a = vertices[v];
+            var b = vertices[v + 1 < vertices.Count ? v + 1 : 0];
+            if (Dot(normals[v], local - a) > 0f)
+            {
+                inside = false;
+            }
+
+            var edge = b - a;
+            var t = Math.Clamp(Dot(local - a, edge) / MathF.Max(edge.LengthSquared(), float.Epsilon), 0f, 1f);
+            gap = MathF.Min(gap, (local - (a + (edge * t))).Length());
+        }
+
+        if (inside)
+        {
+            gap = 0f;
+        }
+
+        if (gap < distance)
+        {
+            distance = gap;
+            closest = point;
+        }
     }
 
     // Casts the path of each corner of the shape (the leading point of a circle) from one pose to the other against another shape.

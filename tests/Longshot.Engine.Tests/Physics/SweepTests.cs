@@ -50,6 +50,34 @@ public class SweepTests
         }
     }
 
+    // A target rising into a passing arrow: only the path of its box's rear lower corner crosses it in
+    // the step, a box's length behind the tip. That corner decides that it met it and when; the tip stands
+    // where its own line of flight enters the target (on its face, a box's length back), or, when that line
+    // passes over it (a graze), right above its rim, never a box's length away in the air.
+    [Theory]
+    [InlineData(16.8f, 0f)]
+    [InlineData(3.6f, 0.045f)]
+    public void An_arrow_whose_box_corner_meets_a_target_first_stands_with_its_tip_on_the_targets_rim(float rise, float gapAtMost)
+    {
+        using var t = new TestHost();
+        var target = t.Scene.CreateObject("target");
+        target.Transform.Position = new Vector2(-3.32f, -0.58f);
+        target.Add<Body>(b => { b.Kind = BodyKind.Kinematic; b.Velocity = new Vector2(0f, rise); });
+        target.Add<BoxCollider>(c => { c.Size = new Vector2(0.12f, 1f); c.Category = Target; c.CollidesWith = Arrow; });
+        var catcher = target.Add<Catcher>(c => c.Sticks = true);
+        var arrow = MakeArrow(t, new Vector2(-3.2f, 0f), new Vector2(60f, 0f), tipMeets: 0);
+
+        t.Frames(4);
+
+        Assert.Equal(1, catcher.Heard);
+        var tip = catcher.TipWhenHeard;
+        var centre = catcher.WhereWhenHeard;
+        var outside = Vector2.Max(Vector2.Abs(tip - centre) - new Vector2(0.06f, 0.5f), Vector2.Zero);
+        Assert.InRange(outside.Length(), 0f, gapAtMost + 0.001f);
+        Assert.InRange(tip.X, -3.38f - 0.001f, -3.26f);
+        Assert.Equal(tip, arrow.Transform.Position);
+    }
+
     [Fact]
     public void A_fast_arrows_solid_tip_stops_at_a_thin_walls_surface_and_bounces_back()
     {
@@ -226,10 +254,13 @@ public class SweepTests
 
         public Vector2 TipWhenHeard { get; private set; }
 
+        public Vector2 WhereWhenHeard { get; private set; }
+
         public void OnTriggerEnter(Collider other)
         {
             Heard++;
             TipWhenHeard = other.Transform.Position;
+            WhereWhenHeard = Transform.Position;
             if (Sticks && other.Object.Get<Body>() is { } body)
             {
                 body.Simulated = false;

@@ -24,6 +24,33 @@ public sealed class ArrowShapeTests
         Assert.True(box.Size.X > fastest * Clock.FixedDeltaTime, $"box {box.Size.X} against {fastest * Clock.FixedDeltaTime} a step");
     }
 
+    // The arrow sticks by its tip with its head driven in by the bite; the picture must draw the
+    // point of its head there, or a stuck arrow shows its whole head resting on the surface (every
+    // arrow picture runs a few clear pixels past the point).
+    [Fact]
+    public void Every_arrows_picture_draws_the_point_of_its_head_at_the_arrows_tip()
+    {
+        using var fight = new Fight(catalogue: FightCatalogue.With([FightCatalogue.Standing()]));
+        fight.Frames(2);
+        var picture = fight.Launch("Player", new Vector2(0f, 3f), new Vector2(1f, 0f)).renderer!.Transform;
+        var ranger = fight.Scene.Assets.Sprite("archer/ranger/arrow");
+        var skins = Directory.GetParent(Path.GetDirectoryName(ranger.FilePath)!)!.GetDirectories()
+            .Where(d => File.Exists(Path.Combine(d.FullName, "arrow.png")))
+            .Select(d => "archer/" + d.Name + "/arrow");
+        foreach (var name in skins.Append("fx/arrowrain_arrow"))
+        {
+            var sprite = fight.Scene.Assets.Sprite(name);
+            var image = Engine.Content.PngImage.Load(sprite.FilePath);
+            var last = Enumerable.Range(0, image.Height).Last(y => Enumerable.Range(0, image.Width).Any(x => image.Alpha(x, y) >= 128));
+
+            // The point in the picture's own units (up is +y, from its pivot), then in the arrow's.
+            var point = new Vector2(0f, ((image.Height - (last + 1)) / sprite.PixelsPerUnit) - (sprite.Pivot.Y * sprite.WorldSize.Y));
+            var turn = picture.LocalRotation * MathF.PI / 180f;
+            var drawn = picture.LocalPosition + new Vector2((point.X * MathF.Cos(turn)) - (point.Y * MathF.Sin(turn)), (point.X * MathF.Sin(turn)) + (point.Y * MathF.Cos(turn)));
+            Assert.True(drawn.Length() < 0.01f, $"{name}: the point is drawn at {drawn}, not at the tip");
+        }
+    }
+
     // A shot at full power, and at three times that, sticks where it met the target, its head driven
     // in: its tip no deeper than the bite past the surface, and not short of it by more than an
     // arrowhead (the box's lower edge may touch a rounded rim first). Before, an arrow stuck where the

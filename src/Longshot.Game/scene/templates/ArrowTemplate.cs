@@ -18,8 +18,10 @@ internal static class ArrowTemplate
 {
     public const string DefaultPicture = "archer/ranger/arrow";
 
-    // The bow arrow's picture is 0.62 long from nock to tip.
-    private const float Length = 0.62f;
+    // From the nock to the point of the head in every arrow's picture (bow arrows and the rain's
+    // alike); the image runs a few clear pixels further. The point is drawn at the arrow's tip, so a
+    // stuck arrow shows its head driven in by the bite, not resting on the surface it struck.
+    internal const float Length = 0.58f;
     private static readonly Vector2 SensorSize = new(0.26f, 0.09f);
     private const float TipRadius = 0.03f;
 
