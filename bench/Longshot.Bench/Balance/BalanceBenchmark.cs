@@ -36,7 +36,7 @@ public static class BalanceBenchmark
     {
         if (args is ["--help"] or ["-h"])
         {
-            Console.Write(Usage);
+            Console.WriteLine(Usage);
             return 0;
         }
 
