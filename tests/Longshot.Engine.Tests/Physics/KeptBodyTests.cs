@@ -4,6 +4,7 @@ using Longshot.Engine.Physics;
 namespace Longshot.Engine.Tests.Physics;
 
 /// <summary>A collider on a body of its own switched off and on (a shield between uses) keeps that body.</summary>
+[Collection(AllocationCollection.Name)]
 public class KeptBodyTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Longshot.Engine.Physics;
 
 namespace Longshot.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class PhysicsAllocationTests
 {
     [Fact]

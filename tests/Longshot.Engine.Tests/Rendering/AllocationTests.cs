@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     private static long AllocatedBy(Action frame)

@@ -4,6 +4,7 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Engine.Tests.Tween;
 
+[Collection(AllocationCollection.Name)]
 public class TweenTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Longshot.Engine.UI;
 namespace Longshot.Engine.Tests.UI;
 
 /// <summary>A button's click handlers: changes made during a click count from the next one, and a click makes nothing.</summary>
+[Collection(AllocationCollection.Name)]
 public class ActionListTests
 {
     [Fact]
